@@ -1,0 +1,13 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>The scenes of the game in build order, and the start-up every host runs once.</summary>
+public static class GameBuildList
+{
+    /// <summary>Every scene by index and name.</summary>
+    public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>();
+
+    /// <summary>Registers the shipped resources; call once before the runtime starts.</summary>
+    public static void RegisterResources() => Resources.Register(typeof(GameBuildList).Assembly);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Squadfire.Engine;
+
+/// <summary>Every random draw of the game, from one seeded generator, so tests and replays repeat.</summary>
+public static class Dice
+{
+    private const int FloatSteps = 1 << 24;
+    private static Random R => Runtime.Current.Random;
+
+    /// <summary>Starts the generator again from <paramref name="seed"/>.</summary>
+    public static void Seed(int seed) => Runtime.Current.Random = new Random(seed);
+
+    /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
+    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : R.Next(min, maxExclusive);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public static float Value => R.Next(0, FloatSteps + 1) / (float)FloatSteps;
+
+    public static bool Chance(float probability) => Value < probability;
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            var a = Range(0f, MathF.Tau);
+            var r = MathF.Sqrt(Value);
+            return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+    }
+
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (v.LengthSquared() <= 1f) return v;
+            }
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Squadfire.Engine;
+
+/// <summary>What a host gives the runtime it creates.</summary>
+public sealed class RuntimeOptions
+{
+    public IPreferenceStore? Preferences { get; init; }
+    public IPlatform? Platform { get; init; }
+    public IHttpTransport? Http { get; init; }
+    public IEnumerable<SceneEntry> Scenes { get; init; } = Array.Empty<SceneEntry>();
+    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Tests let a failing callback fail the test; the game logs it and plays on.</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+    /// <summary>Largest body a web request reads before it fails (bytes).</summary>
+    public long MaxWebBodyBytes { get; init; } = 4 * 1024 * 1024;
+}

@@ -1,0 +1,2 @@
+// One Runtime exists at a time, so test classes never run side by side.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
