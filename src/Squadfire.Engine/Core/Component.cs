@@ -63,6 +63,15 @@ public abstract class Component
     protected internal virtual void FixedUpdate() { }
     /// <summary>Immediate-mode drawing, each frame.</summary>
     protected internal virtual void OnGui() { }
+    /// <summary>Another collider entered a trigger this object takes part in.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Each physics step while another collider stays in the trigger.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    /// <summary>Another collider left the trigger (also when it was hidden, disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A mover or rigid body of this object touched a solid collider.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
     /// <summary>When the component is destroyed, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy() { }
 

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Squadfire.Engine;
+
+/// <summary>Audio of the running game.</summary>
+public static class Audio
+{
+    internal static AudioSystem System => Runtime.Current.Service<AudioSystem>();
+
+    /// <summary>Pauses every sound (the pause panel).</summary>
+    public static bool Paused { get => System.Paused; set => System.Paused = value; }
+    public static float MasterVolume { get => System.MasterVolume; set => System.MasterVolume = Math.Clamp(value, 0f, 1f); }
+    public static IAudioBackend Backend { get => System.Backend; set => System.Backend = value; }
+
+    /// <summary>Plays a clip once at a point in the world.</summary>
+    public static void PlayClipAt(AudioClip clip, Vector3 position, float volume = 1f, float spatialBlend = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 50f)
+        => System.Backend.PlayOneShot(clip, position, volume, spatialBlend, pitch, minDistance, maxDistance);
+}

@@ -1,0 +1,11 @@
+namespace Squadfire.Engine;
+
+/// <summary>The runtime's audio: the backend in use and the global pause.</summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    public bool Paused { get; set; }
+    public float MasterVolume { get; set; } = 1f;
+
+    public void AfterLateUpdate() => Backend.Update(Paused);
+}

@@ -1,0 +1,25 @@
+namespace Squadfire.Engine;
+
+/// <summary>Layer numbers (0 to 31) and masks the game uses.</summary>
+public static class Layers
+{
+    public const int Default = 0;
+    public const int IgnoreRaycast = 2;
+    public const int Ui = 5;
+    public const int Player = 8;
+    public const int Npc = 9;
+    public const int Pickup = 10;
+    public const int Ragdoll = 11;
+
+    /// <summary>Every layer.</summary>
+    public const int All = ~0;
+
+    public static int Mask(params int[] layers)
+    {
+        var m = 0;
+        foreach (var l in layers) m |= 1 << l;
+        return m;
+    }
+
+    public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
+}
