@@ -1,0 +1,55 @@
+namespace Squadfire.Game;
+
+/// <summary>
+/// The battle clock: minutes and seconds left, counted down on game time once started. The text shows
+/// the values of the frame's start, so a roll-over shows "07:60" for one frame.
+/// </summary>
+public sealed class BattleClock
+{
+    public float min = 8;
+    public float sec = 40;
+    /// <summary>Running.</summary>
+    public bool useTime;
+    /// <summary>Whole seconds, for the result panel.</summary>
+    public int secd;
+
+    /// <summary>The clock's text as of the last tick.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>Sets the clock to <paramref name="seconds"/> (stopped).</summary>
+    public void Set(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        min = seconds / 60;
+        sec = seconds % 60;
+        useTime = false;
+    }
+
+    /// <summary>True while minutes or seconds remain.</summary>
+    public bool HasTimeLeft => min > 0 || sec > 0;
+
+    public static string Format(float min, float sec) => Two(min) + ":" + Two(sec);
+
+    private static string Two(float v) => ((int)MathF.Round(v)).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Advances by <paramref name="deltaTime"/> seconds of game time.</summary>
+    public ClockTick Tick(float deltaTime)
+    {
+        if (!useTime) return ClockTick.Stopped;
+        Text = Format(min, sec);
+        sec -= deltaTime;
+        secd = (int)sec;
+        if (sec < 0 && min > 0)
+        {
+            min -= 1;
+            sec = 60;
+            return ClockTick.MinuteRolled;
+        }
+        if (sec <= 0 && min <= 0)
+        {
+            useTime = false;
+            return ClockTick.TimeUp;
+        }
+        return ClockTick.Running;
+    }
+}

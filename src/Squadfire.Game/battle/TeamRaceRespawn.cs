@@ -1,0 +1,4 @@
+namespace Squadfire.Game;
+
+/// <summary>Who comes back after a death in team mode.</summary>
+public enum TeamRaceRespawn { None, TeamMember, Enemy }
