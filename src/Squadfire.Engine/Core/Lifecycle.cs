@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     private readonly List<(object Target, double Due)> _destroyQueue = new();
     private int _deferDepth;
     private bool _liveDirty;
+    // Reused each phase so a frame does not allocate a copy of the component list.
+    private Component[] _snapshot = Array.Empty<Component>();
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -149,8 +151,13 @@ internal sealed class Lifecycle
             _live.RemoveAll(c => !c.IsAlive);
             _liveDirty = false;
         }
-        foreach (var c in _live.ToArray())
+        var count = _live.Count;
+        if (_snapshot.Length < count) _snapshot = new Component[Math.Max(count, _snapshot.Length * 2)];
+        _live.CopyTo(_snapshot);
+        for (var i = 0; i < count; i++)
         {
+            var c = _snapshot[i];
+            _snapshot[i] = null!;
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             switch (phase)
             {
