@@ -159,13 +159,26 @@ internal sealed class Lifecycle
             var c = _snapshot[i];
             _snapshot[i] = null!;
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            CallPhase(c, phase);
+        }
+    }
+
+    // Calls the method directly: a method-group delegate per call would allocate every frame.
+    private void CallPhase(Component c, Phase phase)
+    {
+        try
+        {
             switch (phase)
             {
-                case Phase.Fixed: Invoke(c, "FixedUpdate", c.FixedUpdate); break;
-                case Phase.Update: Invoke(c, "Update", c.Update); break;
-                case Phase.Late: Invoke(c, "LateUpdate", c.LateUpdate); break;
-                case Phase.Gui: Invoke(c, "OnGui", c.OnGui); break;
+                case Phase.Fixed: c.FixedUpdate(); break;
+                case Phase.Update: c.Update(); break;
+                case Phase.Late: c.LateUpdate(); break;
+                case Phase.Gui: c.OnGui(); break;
             }
+        }
+        catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{phase switch { Phase.Fixed => "FixedUpdate", Phase.Update => "Update", Phase.Late => "LateUpdate", _ => "OnGui" }} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
 
