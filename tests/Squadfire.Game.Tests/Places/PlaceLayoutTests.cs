@@ -3,7 +3,7 @@ using Squadfire.Content;
 using Squadfire.Engine;
 using Squadfire.Testing;
 
-namespace Squadfire.Game.Tests.Places;
+namespace Squadfire.Game.Tests.PlaceLayouts;
 
 /// <summary>Every authored place, loaded through its preview scene, must offer a fair and playable battle ground.</summary>
 public class PlaceLayoutTests
@@ -109,7 +109,7 @@ public class PlaceLayoutTests
     {
         var (game, place, a) = Load(environment);
         using var _ = game;
-        var grid = new WalkGrid(place.Half);
+        var grid = new WalkGrid(place.PlayArea);
         var start = PlaceAnchors.Points(a.PlayerSpawnPoints)[0].Transform.Position;
         var main = grid.RegionOf(start);
         Assert.NotEqual(0, main);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Squadfire.Content;
 using Squadfire.Engine;
 
-namespace Squadfire.Game.Tests.Places;
+namespace Squadfire.Game.Tests.PlaceLayouts;
 
 /// <summary>Questions a fighter would ask of a place, answered through the physics world.</summary>
 internal static class PlaceProbe

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Squadfire.Engine;
 
-namespace Squadfire.Game.Tests.Places;
+namespace Squadfire.Game.Tests.PlaceLayouts;
 
 /// <summary>
 /// The ground floor of a place as a grid of spots where a fighter fits, joined to their free neighbours:
@@ -12,36 +13,38 @@ internal sealed class WalkGrid
 
     private readonly bool[,] _free;
     private readonly int[,] _region;
-    private readonly float _min;
-    private readonly int _n;
+    private readonly float _minX, _minZ;
+    private readonly int _nx, _nz;
 
-    public WalkGrid(float half)
+    public WalkGrid(Bounds area)
     {
-        _min = -half;
-        _n = (int)(half * 2 / Cell);
-        _free = new bool[_n, _n];
-        _region = new int[_n, _n];
-        for (var i = 0; i < _n; i++)
-            for (var j = 0; j < _n; j++)
+        _minX = area.Min.X;
+        _minZ = area.Min.Z;
+        _nx = (int)(area.Size.X / Cell);
+        _nz = (int)(area.Size.Z / Cell);
+        _free = new bool[_nx, _nz];
+        _region = new int[_nx, _nz];
+        for (var i = 0; i < _nx; i++)
+            for (var j = 0; j < _nz; j++)
                 _free[i, j] = !PlaceProbe.Blocked(At(i, j));
         var id = 0;
-        for (var i = 0; i < _n; i++)
-            for (var j = 0; j < _n; j++)
+        for (var i = 0; i < _nx; i++)
+            for (var j = 0; j < _nz; j++)
                 if (_free[i, j] && _region[i, j] == 0) Fill(i, j, ++id);
     }
 
-    public Vector3 At(int i, int j) => new(_min + (i + 0.5f) * Cell, 0, _min + (j + 0.5f) * Cell);
+    public Vector3 At(int i, int j) => new(_minX + (i + 0.5f) * Cell, 0, _minZ + (j + 0.5f) * Cell);
 
     /// <summary>The region of the free cell nearest to <paramref name="p"/> (searching a cell around), or 0.</summary>
     public int RegionOf(Vector3 p)
     {
-        var ci = (int)((p.X - _min) / Cell);
-        var cj = (int)((p.Z - _min) / Cell);
+        var ci = (int)((p.X - _minX) / Cell);
+        var cj = (int)((p.Z - _minZ) / Cell);
         for (var di = -1; di <= 1; di++)
             for (var dj = -1; dj <= 1; dj++)
             {
                 int i = ci + di, j = cj + dj;
-                if (i >= 0 && j >= 0 && i < _n && j < _n && _region[i, j] != 0) return _region[i, j];
+                if (i >= 0 && j >= 0 && i < _nx && j < _nz && _region[i, j] != 0) return _region[i, j];
             }
         return 0;
     }
@@ -50,8 +53,8 @@ internal sealed class WalkGrid
     public List<(int Size, Vector3 Sample)> OtherRegions(int main)
     {
         var sizes = new Dictionary<int, (int, Vector3)>();
-        for (var i = 0; i < _n; i++)
-            for (var j = 0; j < _n; j++)
+        for (var i = 0; i < _nx; i++)
+            for (var j = 0; j < _nz; j++)
             {
                 var r = _region[i, j];
                 if (r == 0 || r == main) continue;
@@ -71,7 +74,7 @@ internal sealed class WalkGrid
             foreach (var (di, dj) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
             {
                 int a = i + di, b = j + dj;
-                if (a < 0 || b < 0 || a >= _n || b >= _n || !_free[a, b] || _region[a, b] != 0) continue;
+                if (a < 0 || b < 0 || a >= _nx || b >= _nz || !_free[a, b] || _region[a, b] != 0) continue;
                 _region[a, b] = id;
                 stack.Push((a, b));
             }

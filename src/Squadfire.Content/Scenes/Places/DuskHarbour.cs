@@ -34,6 +34,9 @@ public sealed class DuskHarbour : Place
     public override PlaceSky Sky { get; } = new(new Color(236, 138, 92), new Color(196, 116, 92), 25f, 135f,
         new Color(96, 72, 86), new Color(255, 150, 82), 0.95f, 12f, 75f);
     protected override Material Ground => Quay;
+
+    /// <summary>The land west of the quay edge; the water beyond is closed off.</summary>
+    public override Bounds PlayArea => new(new Vector3(-Half, -0.01f, -Half), new Vector3(QuayEdge, BoundaryHeight + 20f, Half));
     protected override Material Boundary => Warehouse;
 
     protected override void PlaceAnchorPoints(AnchorWriter a)

@@ -33,8 +33,8 @@ public abstract class Place
     /// <summary>Half the side of the play area.</summary>
     public float Half => Size * 0.5f;
 
-    /// <summary>The walkable area inside the boundary wall, from the ground up to above the roofs.</summary>
-    public Bounds PlayArea => new(new Vector3(-Half, -0.01f, -Half), new Vector3(Half, BoundaryHeight + 20f, Half));
+    /// <summary>The area fighters can reach: inside the boundary wall (and out of the water), from the ground up to above the roofs.</summary>
+    public virtual Bounds PlayArea => new(new Vector3(-Half, -0.01f, -Half), new Vector3(Half, BoundaryHeight + 20f, Half));
 
     /// <summary>Builds the place into the running scene and answers its anchors.</summary>
     public PlaceAnchors Build()
