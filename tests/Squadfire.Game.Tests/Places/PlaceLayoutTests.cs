@@ -122,6 +122,33 @@ public class PlaceLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void Fighters_find_paths_from_the_player_side_to_every_spawn_and_waypoint_and_up_onto_a_roof(int environment)
+    {
+        var (game, place, a) = Load(environment);
+        using var _ = game;
+        var nav = NavGrid.Current;
+        nav.Bake(place.PlayArea);
+        var start = PlaceAnchors.Points(a.PlayerSpawnPoints)[0].Transform.Position;
+        var path = new List<Vector3>();
+        var npcPoints = PlaceProbe.StandingPoints(a).Where(p => !p.Name.StartsWith(AnchorNames.PickupPoints, StringComparison.Ordinal));
+        var faults = new List<string>();
+        foreach (var (name, p) in npcPoints)
+        {
+            if (!nav.TryGetHeight(p, out var height) || MathF.Abs(height - p.Y) > 0.5f) faults.Add($"{name} {p} is not on the walkable ground of the grid");
+            else if (!nav.FindPath(start, p, path)) faults.Add($"{name} {p} has no path from the player's first spawn");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Ramps lead onto roofs and decks: some walkable cell well above the ground is reachable.
+        var roofs = new List<Vector3>();
+        for (var x = place.PlayArea.Min.X + 1; x < place.PlayArea.Max.X; x += 2f)
+            for (var z = place.PlayArea.Min.Z + 1; z < place.PlayArea.Max.Z; z += 2f)
+                if (nav.TryGetHeight(new Vector3(x, 0, z), out var h) && h > 1.9f) roofs.Add(new Vector3(x, h, z));
+        Assert.Contains(roofs, r => nav.FindPath(start, r, path));
+    }
+
     [Fact]
     public void Each_environment_has_its_own_place_and_a_damaged_index_falls_back_to_the_first()
     {

@@ -55,8 +55,8 @@ public sealed class SnowBase : Place
         // Road barriers and jersey blocks across the lanes.
         b.LowWall("Jersey", new Vector3(-6, 0, -26), new Vector3(6, 0, -26), GreyConcrete);
         b.LowWall("Jersey", new Vector3(-6, 0, 26), new Vector3(6, 0, 26), GreyConcrete);
-        b.LowWall("Jersey", new Vector3(-40, 0, -8), new Vector3(-40, 0, 2), GreyConcrete);
-        b.LowWall("Jersey", new Vector3(40, 0, -8), new Vector3(40, 0, 2), GreyConcrete);
+        b.LowWall("Jersey", new Vector3(-45, 0, -8), new Vector3(-45, 0, 2), GreyConcrete);
+        b.LowWall("Jersey", new Vector3(45, 0, -8), new Vector3(45, 0, 2), GreyConcrete);
         b.Box("Boom", new Vector3(22, 1.1f, -30), new Vector3(6, 0.2f, 0.2f), Barrier, solid: false);
         b.Box("BoomPost", new Vector3(19, 0.6f, -30), new Vector3(0.4f, 1.2f, 0.4f), GreyConcrete);
 
