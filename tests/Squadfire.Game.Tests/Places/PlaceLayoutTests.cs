@@ -16,7 +16,7 @@ public class PlaceLayoutTests
         game.LoadScene("Place" + environment);
         game.Step(2);
         var place = Places.ForEnvironment(environment);
-        var root = game.Find(place.Name.Replace(" ", ""));
+        var root = game.Find(place.RootName);
         var anchors = new PlaceAnchors
         {
             Root = root,

@@ -15,6 +15,9 @@ public abstract class Place
     /// <summary>Display name of the place.</summary>
     public abstract string Name { get; }
 
+    /// <summary>Name of the place's root object in the scene: the display name without spaces.</summary>
+    public string RootName => Name.Replace(" ", "");
+
     /// <summary>The environment of the level selection this place serves (0 to 5).</summary>
     public abstract int EnvironmentIndex { get; }
 
@@ -39,7 +42,7 @@ public abstract class Place
     /// <summary>Builds the place into the running scene and answers its anchors.</summary>
     public PlaceAnchors Build()
     {
-        var b = new PlaceBuilder(Name.Replace(" ", ""), seed: 1000 + EnvironmentIndex);
+        var b = new PlaceBuilder(RootName, seed: 1000 + EnvironmentIndex);
         var anchors = new PlaceAnchors
         {
             Root = b.Root,
