@@ -85,7 +85,7 @@ public static class TestRangeScene
     private static void BuildFigures()
     {
         var squad = new SceneObject("Figures");
-        var uniform = new Material(new Color(150, 165, 120), "camouflage") { TextureScale = 0.5f };
+        var uniform = new Material(new Color(215, 225, 190), "camouflage") { TextureScale = 0.5f };
         var skin = new Material(new Color(225, 185, 150));
         for (var i = 0; i < 40; i++)
         {
