@@ -53,9 +53,9 @@ internal static class Copier
     {
         for (var t = from.GetType(); t != null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly) continue;
+                if (f.IsInitOnly || !(f.IsPublic || f.IsDefined(typeof(AuthoredAttribute), false))) continue;
                 f.SetValue(to, Remap(f.GetValue(from), map));
             }
         }

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Squadfire.Engine;
+
+/// <summary>
+/// The root of a screen-space UI. Its rectangle is the whole window; its children are laid out in reference
+/// units (1920 × 1080 by default) that scale to the window. Canvases draw in ascending <see cref="SortOrder"/>
+/// (scene order breaks ties), their elements depth first in sibling order, later siblings on top.
+/// A canvas under another canvas is laid out and drawn as a plain element of the outer one.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Higher sort orders draw on top and are hit first.</summary>
+    public int SortOrder;
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    public float ReferenceWidth = 1920f;
+    public float ReferenceHeight = 1080f;
+    /// <summary>0 matches the window's width, 1 its height, values between blend the two (in log space).</summary>
+    public float MatchWidthOrHeight;
+    /// <summary>The scale under <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    public float ConstantScale = 1f;
+
+    /// <summary>Window pixels per reference unit for the current window size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScale > 0 ? ConstantScale : 1f;
+            var w = MathF.Log2(Screen.Width / MathF.Max(1f, ReferenceWidth));
+            var h = MathF.Log2(Screen.Height / MathF.Max(1f, ReferenceHeight));
+            var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, w + (h - w) * t);
+        }
+    }
+
+    /// <summary>The canvas's size in reference units (the window divided by <see cref="ScaleFactor"/>).</summary>
+    public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+
+    /// <summary>True when no canvas sits above this one.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { } c && c.Enabled) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The canvas's rectangle transform (added if the object has none).</summary>
+    public RectTransform RectTransform => RectTransform.Of(SceneObject);
+
+    protected internal override void Awake()
+    {
+        _ = RectTransform;
+        // Pointer events need the event system running from the first frame a canvas exists.
+        SceneObject.Runtime.Service<EventSystem>();
+    }
+
+    /// <summary>The shown root canvases in drawing order: ascending sort order, scene order within one.</summary>
+    public static List<Canvas> AllInDrawOrder()
+        => SceneObject.FindObjectsOfType<Canvas>()
+            .Where(c => c.IsActiveAndEnabled && c.IsRoot)
+            .OrderBy(c => c.SortOrder)
+            .ToList();
+}

@@ -1,0 +1,6 @@
+namespace Squadfire.Engine;
+
+/// <summary>Clips everything below its object to the object's rectangle, for drawing and for pointer hits.</summary>
+public sealed class RectMask : Component
+{
+}

@@ -1,0 +1,17 @@
+namespace Squadfire.Engine;
+
+/// <summary>The window the game draws into; its size in pixels comes from the host.</summary>
+public static class Screen
+{
+    private static ScreenState S => Runtime.Current.Service<ScreenState>();
+
+    public static int Width => S.Width;
+    public static int Height => S.Height;
+
+    /// <summary>Called by the host when the window opens or is resized.</summary>
+    public static void SetSize(int width, int height)
+    {
+        S.Width = width;
+        S.Height = height;
+    }
+}
