@@ -67,6 +67,9 @@ public partial class WeaponRack : Component
 
     protected override void Start()
     {
+        Body ??= SceneObject.GetComponentInParent<PlayerBody>();
+        PlayerObject ??= Body?.SceneObject;
+        CameraControl ??= SceneObject.GetComponentInParent<CameraControl>();
         var cam = CameraControl?.Camera ?? SceneObject.GetComponentInParent<Camera>();
         if (cam != null) _baseFov = cam.FieldOfView;
         for (var i = 0; i < Weapons.Count; i++)
