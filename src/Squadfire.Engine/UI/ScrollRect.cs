@@ -65,7 +65,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (Content == null) return;
         IsDragging = true;
-        _dragStartPointer = data.Position;
+        // From where the finger went down, so the content stays under it once the drag threshold is passed.
+        _dragStartPointer = data.PressPosition;
         _dragStartContent = Content.AnchoredPosition;
     }
 
