@@ -8,6 +8,7 @@ public static class GameBuildList
     /// <summary>Every scene by index and name.</summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>
     {
+        TestRangeScene.Entry,
         HudPreviewScene.Entry,
     };
 
@@ -15,6 +16,7 @@ public static class GameBuildList
     public static void RegisterResources()
     {
         Resources.Register(typeof(GameBuildList).Assembly);
+        GeneratedSprites.Register();
         UiSprites.Register();
     }
 }
