@@ -113,13 +113,13 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A round button with a short glyph or caption (HUD controls: fire, jump, reload ...), drawn on the dot
-    /// sprite so it reads as a touch control, and falling back to a plain disc colour where that texture is missing.
+    /// A square touch control with a short glyph or caption (fire, jump, reload ...), drawn on the rounded
+    /// panel sprite (square, so its corners keep their shape); a plain square where that texture is missing.
     /// </summary>
     public static Button IconButton(string name, SceneObject parent, string glyph, UiPlace place, Color? color = null, float? glyphSize = null)
     {
         var image = Panel(name, parent, place, color ?? new Color(255, 255, 255, 70));
-        image.Sprite = Sprites.Find(UiSprites.Dot);
+        image.Sprite = Sprites.Find(UiSprites.Panel);
         image.PreserveAspect = true;
         Label("Label", image.SceneObject, glyph, UiPlace.Stretch, glyphSize ?? MathF.Min(place.Size.X, place.Size.Y) * 0.26f, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
         return AddButton(image);

@@ -61,7 +61,8 @@ public static partial class BattleHudBuilder
         touch["Fire Left"] = fireLeft;
 
         var autoFrame = UiKit.IconButton("autoFireBtnParent", canvas, "", UiPlace.BottomRight(230, 440, 110, 110), Color.White);
-        var autoFace = UiKit.Icon("AutoFireBtn", autoFrame.SceneObject, UiSprites.Dot, UiPlace.Center(0, 0, 86, 86), new Color(20, 25, 34, 220));
+        // The face covers all but a rim of the frame, so the frame's on/off tint reads as a ring.
+        var autoFace = UiKit.Icon("AutoFireBtn", autoFrame.SceneObject, UiSprites.Panel, UiPlace.Center(0, 0, 96, 96), new Color(40, 46, 58, 235));
         // Caption above the face, which is drawn after the frame's own label.
         autoFrame.SceneObject.FindChild("Label")!.Transform.SetAsLastSibling();
         autoFrame.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Value = "AUTO";

@@ -7,7 +7,7 @@ public static partial class BattleHudBuilder
 {
     /// <summary>The complete and fail cards share one size, so the stats rows fit over either.</summary>
     private static readonly Vector2 ResultCard = new(1040, 820);
-    private const float StatsTop = 120f, StatsHeight = 470f;
+    private const float StatsTop = 120f, StatsHeight = 440f;
 
     private static void BuildResults(BattleHud hud, SceneObject canvas)
     {
@@ -38,7 +38,7 @@ public static partial class BattleHudBuilder
         var panel = UiKit.Modal("CompletePanel", canvas, card, "MISSION COMPLETE", UiPalette.Positive);
 
         // Reward extras in a row above the main buttons.
-        var rowY = StatsTop + StatsHeight + 20;
+        var rowY = StatsTop + StatsHeight + 24;
         var doubled = UiKit.Button("DoubleRewardBtn", panel, "      DOUBLE REWARD", UiPlace.InCard(card, 40, rowY, 460, 80), ButtonStyle.Primary);
         hud.watchVideoImage = UiKit.Icon("watchVideoImage", doubled.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(18, 0, 48, 48), UiPalette.TextOnAccent);
         hud.doubleRewardedVideoBtn = doubled;
