@@ -1,0 +1,33 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Kit;
+
+/// <summary>
+/// A mark on the mini-map for the object it sits on: the player, an ally, an enemy or an item, with an
+/// optional circle area (a flag's capture zone). The item and its circle can be hidden separately.
+/// </summary>
+public sealed class MiniMapMarker : Component
+{
+    public MarkerKind Kind = MarkerKind.Item;
+    public bool ShowItem = true;
+    public bool ShowCircle;
+    /// <summary>Radius of the circle area in metres.</summary>
+    public float CircleRadius = 5f;
+    public string? Icon;
+
+    /// <summary>Hides the item's mark.</summary>
+    public void HideItem() => ShowItem = false;
+    /// <summary>Hides the circle area.</summary>
+    public void HideCircle() => ShowCircle = false;
+
+    /// <summary>The kind read from the object: an NPC's faction decides ally or enemy.</summary>
+    public MarkerKind EffectiveKind
+    {
+        get
+        {
+            if (Kind is MarkerKind.Player or MarkerKind.Item) return Kind;
+            var brain = SceneObject.GetComponentInParent<NpcBrain>();
+            return brain == null ? Kind : brain.Faction == Factions.Player ? MarkerKind.Ally : MarkerKind.Enemy;
+        }
+    }
+}

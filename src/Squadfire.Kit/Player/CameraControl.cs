@@ -1,0 +1,99 @@
+using System.Numerics;
+using Squadfire.Engine;
+
+namespace Squadfire.Kit;
+
+/// <summary>
+/// The player's view holder: the look turns it; it carries the camera and the weapons, bobs the head
+/// while walking, sways the weapons with the look, and each frame runs the firing check: a ray from the
+/// camera finds an enemy under the crosshair (a "Flesh" part of an NPC of a faction other than 1), tints
+/// the crosshair and, when auto-fire is wanted, tells the weapon in hand to fire.
+/// </summary>
+public class CameraControl : Component
+{
+    /// <summary>A third-person camera applies the view; first-person extras stop.</summary>
+    public bool ThirdPerson;
+    /// <summary>Length of the firing-check ray.</summary>
+    public float CheckRange = 800f;
+    /// <summary>Layers the firing check sees (the player's own capsule is left out).</summary>
+    public int RayMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
+    /// <summary>Auto-fire at enemies under the crosshair.</summary>
+    public bool AutoFire;
+    /// <summary>The game's extra condition on auto-fire (its stored option and switch); none means yes.</summary>
+    public Func<bool>? AutoFireCheck;
+    public float BobAmount = 0.04f, BobRate = 1.8f;
+    public float SwayAmount = 0.015f;
+    public Color OnEnemyColor = Color.Red, OffEnemyColor = Color.Green;
+
+    public Camera? Camera;
+    public Transform? WeaponHolder;
+    public PlayerBody? Body;
+
+    private float _bobPhase;
+    private Vector3 _holderRest;
+    private Vector3 _cameraRest;
+
+    /// <summary>The enemy under the crosshair in this frame, or null.</summary>
+    public NpcBrain? EnemyInSights { get; private set; }
+    /// <summary>The firing check of this frame found an enemy under the crosshair.</summary>
+    public event Action<NpcBrain?>? SightsChecked;
+
+    protected override void Start()
+    {
+        Camera ??= SceneObject.GetComponentInChildren<Camera>();
+        WeaponHolder ??= SceneObject.GetComponentInChildren<WeaponRack>()?.Transform;
+        Body ??= SceneObject.GetComponentInParent<PlayerBody>();
+        if (WeaponHolder != null) _holderRest = WeaponHolder.LocalPosition;
+        if (Camera != null) _cameraRest = Camera.Transform.LocalPosition;
+    }
+
+    /// <summary>Where the view looks from and toward.</summary>
+    public (Vector3 Origin, Vector3 Forward) ViewRay()
+    {
+        var t = Camera?.Transform ?? Transform;
+        return (t.Position, t.Forward);
+    }
+
+    protected override void Update()
+    {
+        CheckSights();
+        if (ThirdPerson) return;
+        var dt = Clock.DeltaTime;
+        if (dt <= 0) return;
+        var mover = Body?.Mover;
+        var speed = mover?.Velocity.Length() ?? 0f;
+        if (mover is { Grounded: true } && speed > 0.2f) _bobPhase += dt * BobRate * speed;
+        var bob = BobAmount * MathF.Min(speed / 4.5f, 1.5f);
+        if (Camera != null)
+            Camera.Transform.LocalPosition = _cameraRest + new Vector3(MathF.Cos(_bobPhase * 0.5f) * bob * 0.5f, MathF.Abs(MathF.Sin(_bobPhase)) * bob, 0);
+        if (WeaponHolder != null)
+        {
+            var input = Body?.Input;
+            var sway = new Vector3(-(input?.LookX ?? 0), -(input?.LookY ?? 0), 0) * SwayAmount;
+            sway = Vector3.Clamp(sway, new Vector3(-0.05f), new Vector3(0.05f));
+            WeaponHolder.LocalPosition = Vector3.Lerp(WeaponHolder.LocalPosition, _holderRest + sway + new Vector3(0, MathF.Sin(_bobPhase) * bob * 0.3f, 0), MathF.Min(1f, dt * 10f));
+        }
+    }
+
+    /// <summary>The firing check; runs every frame, paused or not.</summary>
+    protected virtual void CheckSights()
+    {
+        EnemyInSights = null;
+        var (origin, forward) = ViewRay();
+        if (Physics.Raycast(origin, forward, out var hit, CheckRange, RayMask) && hit.Collider.SceneObject.Tag == "Flesh")
+        {
+            var brain = hit.Collider.SceneObject.GetComponent<BodyPart>()?.Brain;
+            if (brain != null && brain.Health is { IsDead: false } && brain.Faction != Factions.Player) EnemyInSights = brain;
+        }
+        Body?.Crosshair?.SetColor(EnemyInSights != null ? OnEnemyColor : OffEnemyColor);
+        SightsChecked?.Invoke(EnemyInSights);
+        if (EnemyInSights != null && AutoFireWanted())
+        {
+            var weapon = Body?.Rack?.CurrentWeapon;
+            if (weapon != null && weapon.Name != "FragGrenade") weapon.RequestFire();
+        }
+    }
+
+    /// <summary>Whether the weapon should fire by itself at the enemy in sights; override for other rules.</summary>
+    protected virtual bool AutoFireWanted() => AutoFire && (AutoFireCheck?.Invoke() ?? true);
+}
