@@ -71,6 +71,10 @@ public abstract class Component
     protected internal virtual void OnTriggerExit(Collider other) { }
     /// <summary>A mover or rigid body of this object touched a solid collider.</summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>Another 2D box began to overlap a 2D box of this object.</summary>
+    protected internal virtual void OnTriggerEnter2D(BoxCollider2D other) { }
+    /// <summary>Another 2D box stopped overlapping (also when hidden, disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit2D(BoxCollider2D other) { }
 
     /// <summary>When the component is destroyed, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy() { }

@@ -33,9 +33,27 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+
+    // Change stamps let the physics world refresh only the shapes that moved. A transform (and its
+    // subtree) is stamped once per observation window, so repeated moves in one frame stay cheap.
+    internal static long ChangeCounter;
+    internal static long ObservedCounter;
+    internal long Stamp;
+
+    private void Touch()
+    {
+        if (Stamp > ObservedCounter) return;
+        MarkSubtree(this, ++ChangeCounter);
+    }
+
+    private static void MarkSubtree(Transform t, long stamp)
+    {
+        t.Stamp = stamp;
+        foreach (var c in t._children) MarkSubtree(c, stamp);
+    }
 
     /// <summary>Local to world, as a row-vector matrix (System.Numerics convention).</summary>
     public Matrix4x4 LocalToWorld
@@ -52,7 +70,11 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set
+        {
+            _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+            Touch();
+        }
     }
 
     public Quaternion Rotation
@@ -136,6 +158,8 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
         }
+        Stamp = 0;
+        Touch();
         owner.Runtime.Lifecycle.HierarchyChanged(owner, before);
     }
 

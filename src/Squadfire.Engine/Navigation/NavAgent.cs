@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Squadfire.Engine;
+
+/// <summary>
+/// Walks its object along a path on the <see cref="NavGrid"/>: accelerates up to <see cref="Speed"/>, turns
+/// towards its motion, stops within <see cref="StoppingDistance"/> and keeps apart from other agents.
+/// With a <see cref="CharacterMover"/> on the same object it moves through it (walls, gravity and steps
+/// apply); otherwise it sets the position directly and keeps to the grid's ground height.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    private const float CornerReach = 0.15f;
+
+    public float Speed = 3.5f;
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed = 360f;
+    public float Acceleration = 8f;
+    public float StoppingDistance = 0.5f;
+    public float Radius = 0.4f;
+    public bool IsStopped;
+    public bool UpdateRotation = true;
+    /// <summary>Slow down before the goal instead of stopping dead.</summary>
+    public bool AutoBraking = true;
+
+    private readonly List<Vector3> _corners = new();
+    private Vector3 _destination;
+    private float _fallSpeed;
+
+    /// <summary>Where the agent goes; setting it plans a path.</summary>
+    public Vector3 Destination
+    {
+        get => _destination;
+        set => SetDestination(value);
+    }
+
+    /// <summary>Remaining corners of the path; the first is the next point to walk to, the last the goal.</summary>
+    public IReadOnlyList<Vector3> Corners => _corners;
+
+    public bool HasPath => _corners.Count > 0;
+
+    /// <summary>Paths are planned at once.</summary>
+    public bool PathPending => false;
+
+    /// <summary>True when the last planned path reaches the destination (not only the nearest reachable point).</summary>
+    public bool PathComplete { get; private set; }
+
+    /// <summary>Current velocity, units per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>The velocity the agent wants this frame, before acceleration limits.</summary>
+    public Vector3 DesiredVelocity { get; private set; }
+
+    /// <summary>Distance left along the path (0 without a path).</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (_corners.Count == 0) return 0;
+            var d = Flat(_corners[0] - Transform.Position).Length();
+            for (var i = 1; i < _corners.Count; i++) d += (_corners[i] - _corners[i - 1]).Length();
+            return d;
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>Plans a path to <paramref name="target"/>; false when there is no way there (the agent then heads as near as it can).</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        _destination = target;
+        var grid = NavGrid.Current;
+        if (!grid.EnsureBaked()) return false;
+        var path = new List<Vector3>();
+        var ok = grid.FindPath(Transform.Position, target, path, allowPartial: true);
+        PathComplete = ok;
+        _corners.Clear();
+        // The path starts where the agent stands; what is left are the points to walk to.
+        for (var i = 1; i < path.Count; i++) _corners.Add(path[i]);
+        return ok || _corners.Count > 0;
+    }
+
+    /// <summary>Forgets the path; the agent slows to a stop.</summary>
+    public void ResetPath()
+    {
+        _corners.Clear();
+        PathComplete = false;
+    }
+
+    /// <summary>Moves to <paramref name="position"/> at once, forgetting the path.</summary>
+    public void Warp(Vector3 position)
+    {
+        ResetPath();
+        Velocity = Vector3.Zero;
+        _fallSpeed = 0;
+        Transform.Position = position;
+    }
+
+    /// <summary>Keeps the agent in the list other agents steer around.</summary>
+    protected internal override void OnEnable() => SceneObject.Runtime.Service<NavAgentRegistry>().Agents.Add(this);
+
+    /// <summary>Leaves the list other agents steer around.</summary>
+    protected internal override void OnDisable() => SceneObject.Runtime.Service<NavAgentRegistry>().Agents.Remove(this);
+
+    /// <summary>Steers along the path and moves.</summary>
+    protected internal override void Update()
+    {
+        var dt = Clock.DeltaTime;
+        if (dt <= 0) return;
+        var pos = Transform.Position;
+        while (_corners.Count > 1 && Flat(_corners[0] - pos).Length() < CornerReach) _corners.RemoveAt(0);
+
+        var desired = Vector3.Zero;
+        if (_corners.Count > 0 && !IsStopped)
+        {
+            var remaining = RemainingDistance;
+            var to = Flat(_corners[0] - pos);
+            if (remaining > StoppingDistance && to.LengthSquared() > 1e-8f)
+            {
+                var speed = Speed;
+                if (AutoBraking && _corners.Count == 1 && Acceleration > 0)
+                    speed = MathF.Min(speed, MathF.Sqrt(2 * Acceleration * (remaining - StoppingDistance)) + 0.1f);
+                desired = Vector3.Normalize(to) * speed;
+            }
+        }
+        desired = Avoid(pos, desired);
+        DesiredVelocity = desired;
+
+        var v = Flat(Velocity);
+        var change = desired - v;
+        var maxChange = IsStopped ? float.PositiveInfinity : MathF.Max(Acceleration, 0.01f) * dt;
+        if (change.Length() > maxChange) change = Vector3.Normalize(change) * maxChange;
+        v += change;
+        if (v.Length() > Speed * 1.2f) v = Vector3.Normalize(v) * Speed * 1.2f;
+
+        var mover = SceneObject.GetComponent<CharacterMover>();
+        if (mover != null && mover.IsActiveAndEnabled)
+        {
+            _fallSpeed = mover.IsGrounded ? -2f : _fallSpeed + Physics.Gravity.Y * dt;
+            var before = Transform.Position;
+            mover.Move(v * dt + new Vector3(0, _fallSpeed * dt, 0));
+            var moved = Flat(Transform.Position - before) / dt;
+            // Blocked motion does not build up speed against a wall.
+            if (moved.LengthSquared() < v.LengthSquared()) v = moved;
+        }
+        else
+        {
+            var next = Separate(pos + v * dt);
+            var grid = NavGrid.Current;
+            if (grid.IsBaked && !grid.IsWalkable(next) && grid.IsWalkable(pos)) next = pos;
+            if (grid.TryGetHeight(next, out var h)) next.Y = h;
+            Transform.Position = next;
+        }
+        Velocity = v;
+        Turn(v, dt);
+    }
+
+    private void Turn(Vector3 v, float dt)
+    {
+        if (!UpdateRotation || v.LengthSquared() < 0.01f) return;
+        var targetYaw = Angles.ToDegrees(MathF.Atan2(v.X, v.Z));
+        var euler = Transform.EulerAngles;
+        var yaw = Angles.MoveTowardsAngle(euler.Y, targetYaw, AngularSpeed * dt);
+        Transform.Rotation = Angles.FromEuler(0, yaw, 0);
+    }
+
+    /// <summary>Bends the wanted velocity away from nearby agents, passing an agent ahead on the right.</summary>
+    private Vector3 Avoid(Vector3 pos, Vector3 desired)
+    {
+        var agents = SceneObject.Runtime.Service<NavAgentRegistry>().Agents;
+        var push = Vector3.Zero;
+        var speed = desired.Length();
+        var heading = speed > 1e-4f ? desired / speed : Vector3.Zero;
+        foreach (var other in agents)
+        {
+            if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
+            var away = Flat(pos - other.Transform.Position);
+            var dist = away.Length();
+            var reach = Radius + other.Radius + 0.2f;
+            if (dist > reach * 3f) continue;
+            var dir = dist > 1e-4f ? away / dist : new Vector3(MathF.Sin(SceneObject.GetHashCode()), 0, MathF.Cos(SceneObject.GetHashCode()));
+            if (dist < reach * 1.5f) push += dir * (reach * 1.5f - dist) / (reach * 1.5f) * Speed;
+            if (heading != Vector3.Zero && Vector3.Dot(heading, -dir) > 0.3f && dist < reach * 3f)
+            {
+                var right = new Vector3(heading.Z, 0, -heading.X);
+                var side = Vector3.Dot(right, -dir) > 0.25f ? -right : right;
+                push += side * speed * (1f - dist / (reach * 3f));
+            }
+        }
+        var result = desired + push;
+        var max = MathF.Max(Speed, speed);
+        return result.Length() > max ? Vector3.Normalize(result) * max : result;
+    }
+
+    /// <summary>Without a mover nothing else stops agents overlapping: push out of any agent too close.</summary>
+    private Vector3 Separate(Vector3 next)
+    {
+        foreach (var other in SceneObject.Runtime.Service<NavAgentRegistry>().Agents)
+        {
+            if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
+            var away = Flat(next - other.Transform.Position);
+            var dist = away.Length();
+            var min = Radius + other.Radius;
+            if (dist >= min) continue;
+            var dir = dist > 1e-4f ? away / dist : Vector3.UnitX;
+            next += dir * (min - dist);
+        }
+        return next;
+    }
+}

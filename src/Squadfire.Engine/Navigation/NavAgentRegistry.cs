@@ -1,0 +1,7 @@
+namespace Squadfire.Engine;
+
+/// <summary>The enabled agents of a runtime, so agents can keep apart.</summary>
+internal sealed class NavAgentRegistry
+{
+    public readonly List<NavAgent> Agents = new();
+}

@@ -1,0 +1,101 @@
+namespace Squadfire.Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    // Pairs are stored trigger first (for two triggers, the older one first).
+    private List<ColliderPair> _previousPairs = new();
+    private HashSet<ColliderPair> _previousSet = new();
+    private List<ColliderPair> _currentPairs = new();
+    private HashSet<ColliderPair> _currentSet = new();
+    private readonly List<int> _triggerCandidates = new();
+
+    private enum Contact { Enter, Stay, Exit }
+
+    private void StepTriggers()
+    {
+        _currentPairs.Clear();
+        _currentSet.Clear();
+        for (var id = 0; id < _colliders.Count; id++)
+        {
+            var t = _colliders[id];
+            if (t == null || !t.IsTrigger || t is CharacterMover || !IsLive(t)) continue;
+            ref readonly var ts = ref t.CurrentShape;
+            _triggerCandidates.Clear();
+            _grid.Query(ts.Bounds, _triggerCandidates);
+            _triggerCandidates.Sort();
+            foreach (var oid in _triggerCandidates)
+            {
+                if (oid == id) continue;
+                var o = _colliders[oid];
+                if (o == null || !IsLive(o)) continue;
+                var otherIsTrigger = o.IsTrigger && o is not CharacterMover;
+                if (otherIsTrigger && oid < id) continue;
+                // Only something that moves by physics (a body or a mover, or a part of one) meets a trigger.
+                if (t.Owner == null && o.Owner == null) continue;
+                if (SameOwner(t, o) || !Interacts(t, o)) continue;
+                if (!ShapeMath.Overlaps(ts, o.CurrentShape)) continue;
+                var pair = new ColliderPair(t, o);
+                if (_currentSet.Add(pair)) _currentPairs.Add(pair);
+            }
+        }
+
+        foreach (var p in _previousPairs)
+            if (!_currentSet.Contains(p)) RaiseBoth(p, Contact.Exit);
+        foreach (var p in _currentPairs)
+            RaiseBoth(p, _previousSet.Contains(p) ? Contact.Stay : Contact.Enter);
+
+        (_previousPairs, _currentPairs) = (_currentPairs, _previousPairs);
+        (_previousSet, _currentSet) = (_currentSet, _previousSet);
+    }
+
+    private void RaiseBoth(ColliderPair p, Contact kind)
+    {
+        Raise(p.A, p.B, kind);
+        Raise(p.B, p.A, kind);
+    }
+
+    /// <summary>Tells the objects of <paramref name="self"/> (its own, and the body or mover it belongs to) about <paramref name="other"/>.</summary>
+    private void Raise(Collider self, Collider other, Contact kind)
+    {
+        var obj = self.SceneObject;
+        if (obj.IsAlive && obj.ActiveInHierarchy) RaiseOn(obj, other, kind);
+        var owner = self.Owner;
+        if (owner != null && !ReferenceEquals(owner, obj) && owner.IsAlive && owner.ActiveInHierarchy) RaiseOn(owner, other, kind);
+    }
+
+    private static void RaiseOn(SceneObject obj, Collider other, Contact kind)
+    {
+        var comps = obj.Components;
+        if (comps.Count == 0) return;
+        foreach (var c in comps.ToArray())
+        {
+            if (!c.IsAlive) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Contact.Enter: c.OnTriggerEnter(other); break;
+                    case Contact.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
+            {
+                Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>Runs a contact callback the way the lifecycle runs its calls: a failure is logged, not fatal.</summary>
+    internal static void Guard(Component c, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+        }
+    }
+}
