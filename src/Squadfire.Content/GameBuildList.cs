@@ -6,8 +6,17 @@ namespace Squadfire.Content;
 public static class GameBuildList
 {
     /// <summary>Every scene by index and name.</summary>
-    public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>();
+    public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>
+    {
+        TestRangeScene.Entry,
+    }
+    .Concat(PlacePreview.Entries())
+    .ToList();
 
     /// <summary>Registers the shipped resources; call once before the runtime starts.</summary>
-    public static void RegisterResources() => Resources.Register(typeof(GameBuildList).Assembly);
+    public static void RegisterResources()
+    {
+        Resources.Register(typeof(GameBuildList).Assembly);
+        GeneratedSprites.Register();
+    }
 }

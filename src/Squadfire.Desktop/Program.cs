@@ -4,7 +4,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Squadfire desktop host is not built yet.");
-        return 0;
+        var options = HostOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Squadfire: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        return DesktopHost.Run(options);
     }
 }

@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Squadfire.Content;
+using Squadfire.Engine;
+
+namespace Squadfire.Desktop;
+
+/// <summary>
+/// The desktop game: builds the runtime from the options, opens the window, and each frame reads input, ticks
+/// the engine and draws the scene and the UI, until the window closes or the game quits. Errors that escape
+/// the game end up in squadfire.log in the data directory.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>The step used for screenshots, so the same frames give the same picture.</summary>
+    public const double FixedStep = 1.0 / 60.0;
+    public const string LogFileName = "squadfire.log";
+
+    private readonly HostOptions _options;
+    private readonly HostPlatform _platform = new();
+    private Runtime? _runtime;
+    private RaylibAudioBackend? _audio;
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private FontSet? _fonts;
+    private UiRenderer? _ui;
+    private bool _window;
+
+    private DesktopHost(HostOptions options, string dataDir)
+    {
+        _options = options;
+        DataDir = dataDir;
+    }
+
+    public string DataDir { get; }
+    public string LogPath => Path.Combine(DataDir, LogFileName);
+
+    /// <summary>Runs the game with already parsed options and answers the process exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        var dataDir = options.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        var host = new DesktopHost(options, dataDir);
+        var file = new FileLogSink(host.LogPath);
+        var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
+        Log.AddSink(file);
+        Log.AddSink(console);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
+        try
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Squadfire {host._platform.Version} starting; data in {dataDir}"));
+            return host.Play();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Unhandled exception: {e}");
+            host.Dispose();
+            Console.Error.WriteLine($"Squadfire stopped after an error: {e.Message}");
+            Console.Error.WriteLine($"The details are in {host.LogPath}");
+            return 1;
+        }
+        finally
+        {
+            host.Dispose();
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+        }
+    }
+
+    private int Play()
+    {
+        GameBuildList.RegisterResources();
+        var fixedStep = _options.Screenshot != null;
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Platform = _platform,
+            Scenes = GameBuildList.Scenes,
+            Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
+        });
+        if (!RequestStartScene(_runtime)) return 2;
+        if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display: set DISPLAY (or run under xvfb-run) to open the window.");
+            return 3;
+        }
+
+        OpenWindow();
+        var input = new InputMapper();
+        var events = _runtime.Service<EventSystem>();
+        var stats = _options.BenchSeconds != null ? new FrameStats() : null;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !_platform.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = fixedStep ? FixedStep : Math.Max(now - last, 1e-4);
+            if (stats != null && frames > 0) stats.Add((now - last) * 1000.0);
+            last = now;
+
+            input.Read();
+            input.FeedPointer(events.Pointer);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _runtime.Tick(dt);
+            input.FollowCursor(_runtime.Cursor);
+
+            Raylib.BeginDrawing();
+            _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _ui!.Render();
+            frames++;
+            if (fixedStep && frames >= _options.Frames)
+            {
+                SaveScreenshot(_options.Screenshot!);
+                Raylib.EndDrawing();
+                break;
+            }
+            Raylib.EndDrawing();
+            if (stats != null && now >= _options.BenchSeconds) break;
+        }
+        if (stats != null) Report(stats);
+        Log.Info($"Squadfire closing after {frames} frames.");
+        return 0;
+    }
+
+    private bool RequestStartScene(Runtime runtime)
+    {
+        var scenes = runtime.Scenes;
+        if (_options.Scene is { } wanted)
+        {
+            var ok = int.TryParse(wanted, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) ? scenes.Load(index) : scenes.Load(wanted);
+            if (!ok)
+            {
+                var names = string.Join(", ", scenes.BuildList.Select(e => $"{e.Index} {e.Name}"));
+                Console.Error.WriteLine($"No scene '{wanted}' in the build list ({names}).");
+                Console.Error.WriteLine(HostOptions.Usage);
+            }
+            return ok;
+        }
+        // Scene 0 is where the game starts; until it exists, the test range stands in.
+        return scenes.BuildList.Any(e => e.Index == 0) ? scenes.Load(0) : scenes.Load(TestRangeScene.Name);
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, "Squadfire");
+        _window = true;
+        // Escape pauses the game; only closing the window (or the game quitting) ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.VSync || _options.BenchSeconds != null || _options.Screenshot != null ? 0 : 60);
+        Raylib.SetWindowMinSize(320, 180);
+
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio != null)
+        {
+            _audio = audio;
+            Audio.Backend = audio;
+        }
+        _textures = new TextureCache();
+        _scene = new SceneRenderer(_textures);
+        _fonts = new FontSet();
+        _runtime!.Service<TextMetrics>().Measurer = _fonts;
+        _ui = new UiRenderer(_textures, _fonts);
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) throw new IOException($"Could not write the screenshot {full}");
+        Log.Info($"Screenshot saved: {full}");
+    }
+
+    private void Report(FrameStats stats)
+    {
+        var scene = _runtime!.Scenes.Active.Name;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; draw calls {_scene!.DrawCalls}, static batches {_scene.Statics.Batches.Count} from {_scene.Statics.MergedRenderers} renderers"));
+    }
+
+    public void Dispose()
+    {
+        // The game first (its sources stop through the backend), then the GPU and the window.
+        _runtime?.Dispose();
+        _runtime = null;
+        _audio?.Dispose();
+        _audio = null;
+        _ui = null;
+        _scene?.Dispose();
+        _scene = null;
+        _fonts?.Dispose();
+        _fonts = null;
+        _textures?.Dispose();
+        _textures = null;
+        if (_window)
+        {
+            _window = false;
+            Raylib.CloseWindow();
+        }
+    }
+}

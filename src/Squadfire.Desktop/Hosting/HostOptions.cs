@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Squadfire.Desktop;
+
+/// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
+public sealed record HostOptions
+{
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off]";
+
+    public string? Scene { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? DataDir { get; init; }
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; }
+    public int? Seed { get; init; }
+    public double? BenchSeconds { get; init; }
+    public bool VSync { get; init; } = true;
+    /// <summary>Hidden: throws inside the host to prove the crash log works.</summary>
+    public bool CrashTest { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure answers null and says why in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            int Int(int min, int max)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                    throw new FormatException($"{a} takes a whole number from {min} to {max}, not '{v}'");
+                return n;
+            }
+            try
+            {
+                o = a switch
+                {
+                    "--scene" => o with { Scene = Value() },
+                    "--width" => o with { Width = Int(160, 16384) },
+                    "--height" => o with { Height = Int(120, 16384) },
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--data-dir" => o with { DataDir = Value() },
+                    "--screenshot" => o with { Screenshot = Value() },
+                    "--frames" => o with { Frames = Int(1, 1_000_000) },
+                    "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
+                    "--bench" => o with { BenchSeconds = Int(1, 3600) },
+                    "--vsync" => Value() switch
+                    {
+                        "on" => o with { VSync = true },
+                        "off" => o with { VSync = false },
+                        var v => throw new FormatException($"--vsync takes on or off, not '{v}'"),
+                    },
+                    "--crash-test" => o with { CrashTest = true },
+                    _ => throw new FormatException($"unknown option '{a}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        if (o.Screenshot != null && o.Frames == 0) o = o with { Frames = 1 };
+        if (o.Frames > 0 && o.Screenshot == null)
+        {
+            error = "--frames goes with --screenshot";
+            return null;
+        }
+        if (o.Screenshot != null && o.BenchSeconds != null)
+        {
+            error = "--screenshot and --bench cannot be combined";
+            return null;
+        }
+        return o;
+    }
+
+    /// <summary>The data directory: the option, else $XDG_DATA_HOME/squadfire, else ~/.local/share/squadfire.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "squadfire");
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Squadfire.Engine;
+
+namespace Squadfire.Desktop;
+
+/// <summary>
+/// Reads keyboard, mouse and the first game pad once a frame into a <see cref="DesktopInputFrame"/>, feeds the
+/// UI pointer, and makes the window's cursor follow the engine's <see cref="CursorState"/>.
+/// </summary>
+public sealed class InputMapper
+{
+    private static readonly (string Name, KeyboardKey Key)[] Keys = BuildKeys();
+    private static readonly (string Name, MouseButton Button)[] MouseButtons =
+    {
+        ("MouseLeft", MouseButton.Left), ("MouseRight", MouseButton.Right), ("MouseMiddle", MouseButton.Middle),
+    };
+    private static readonly (string Name, GamepadButton Button)[] PadButtons =
+    {
+        ("PadA", GamepadButton.RightFaceDown), ("PadB", GamepadButton.RightFaceRight), ("PadX", GamepadButton.RightFaceLeft),
+        ("PadY", GamepadButton.RightFaceUp), ("PadLB", GamepadButton.LeftTrigger1), ("PadRB", GamepadButton.RightTrigger1),
+        ("PadStart", GamepadButton.MiddleRight), ("PadBack", GamepadButton.MiddleLeft), ("PadLeftThumb", GamepadButton.LeftThumb),
+        ("PadRightThumb", GamepadButton.RightThumb), ("PadUp", GamepadButton.LeftFaceUp), ("PadDown", GamepadButton.LeftFaceDown),
+        ("PadLeft", GamepadButton.LeftFaceLeft), ("PadRight", GamepadButton.LeftFaceRight),
+    };
+
+    private bool? _locked;
+    private bool? _visible;
+    private int _ignoreDeltaFrames;
+
+    /// <summary>This frame's input (the same object every frame, refilled by <see cref="Read"/>).</summary>
+    public DesktopInputFrame Frame { get; } = new();
+
+    private static (string, KeyboardKey)[] BuildKeys()
+    {
+        var keys = new List<(string, KeyboardKey)>();
+        for (var c = 'A'; c <= 'Z'; c++) keys.Add((c.ToString(), KeyboardKey.A + (c - 'A')));
+        for (var d = 0; d <= 9; d++) keys.Add((d.ToString(), KeyboardKey.Zero + d));
+        keys.AddRange(new[]
+        {
+            ("Space", KeyboardKey.Space), ("Escape", KeyboardKey.Escape), ("Enter", KeyboardKey.Enter), ("Tab", KeyboardKey.Tab),
+            ("LeftShift", KeyboardKey.LeftShift), ("LeftControl", KeyboardKey.LeftControl), ("Backspace", KeyboardKey.Backspace),
+            ("Up", KeyboardKey.Up), ("Down", KeyboardKey.Down), ("Left", KeyboardKey.Left), ("Right", KeyboardKey.Right),
+            ("F1", KeyboardKey.F1), ("F12", KeyboardKey.F12),
+        });
+        return keys.ToArray();
+    }
+
+    /// <summary>Reads this frame's input and applies the bindings.</summary>
+    public DesktopInputFrame Read()
+    {
+        var f = Frame;
+        f.Clear();
+        foreach (var (name, key) in Keys) Sample(f, name, Raylib.IsKeyDown(key), Raylib.IsKeyPressed(key), Raylib.IsKeyReleased(key));
+        foreach (var (name, b) in MouseButtons) Sample(f, name, Raylib.IsMouseButtonDown(b), Raylib.IsMouseButtonPressed(b), Raylib.IsMouseButtonReleased(b));
+        f.MousePosition = Raylib.GetMousePosition();
+        var delta = Raylib.GetMouseDelta();
+        if (_ignoreDeltaFrames > 0)
+        {
+            // Locking the pointer recentres it, and the first deltas after that are the jump, not a look.
+            _ignoreDeltaFrames--;
+            delta = Vector2.Zero;
+        }
+        f.MouseDelta = delta;
+        f.Wheel = Raylib.GetMouseWheelMove();
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            f.GamepadConnected = true;
+            foreach (var (name, b) in PadButtons) Sample(f, name, Raylib.IsGamepadButtonDown(0, b), Raylib.IsGamepadButtonPressed(0, b), Raylib.IsGamepadButtonReleased(0, b));
+            // Raylib's stick y grows downwards; ours grows up.
+            f.LeftStick = InputBindings.DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            f.RightStick = InputBindings.DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            f.LeftTrigger = InputBindings.Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+            f.RightTrigger = InputBindings.Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+        }
+        InputBindings.Apply(f);
+        return f;
+    }
+
+    private static void Sample(DesktopInputFrame f, string name, bool down, bool pressed, bool released)
+    {
+        if (down) f.Held.Add(name);
+        if (pressed) f.Pressed.Add(name);
+        if (released) f.Released.Add(name);
+    }
+
+    /// <summary>Hands the pointer to the UI's event system.</summary>
+    public void FeedPointer(PointerState pointer)
+    {
+        var f = Frame;
+        pointer.Position = f.MousePosition;
+        pointer.PrimaryDown = f.IsHeld("MouseLeft");
+        pointer.WheelDelta = f.Wheel;
+        pointer.Submit = f.WasPressed("Enter") || f.WasPressed("PadA");
+        pointer.Cancel = f.WasPressed("Escape") || f.WasPressed("PadB");
+        pointer.Navigate = f.WasPressed("Up") || f.WasPressed("PadUp") ? NavigationDirection.Up
+            : f.WasPressed("Down") || f.WasPressed("PadDown") ? NavigationDirection.Down
+            : f.WasPressed("Left") || f.WasPressed("PadLeft") ? NavigationDirection.Left
+            : f.WasPressed("Right") || f.WasPressed("PadRight") ? NavigationDirection.Right
+            : NavigationDirection.None;
+    }
+
+    /// <summary>Locks, frees, shows or hides the window's pointer when the engine's cursor state changed.</summary>
+    public void FollowCursor(CursorState cursor)
+    {
+        if (_locked != cursor.Locked)
+        {
+            _locked = cursor.Locked;
+            if (cursor.Locked)
+            {
+                Raylib.DisableCursor();
+                _ignoreDeltaFrames = 2;
+            }
+            else
+            {
+                Raylib.EnableCursor();
+                _visible = null;
+            }
+        }
+        if (!cursor.Locked && _visible != cursor.Visible)
+        {
+            _visible = cursor.Visible;
+            if (cursor.Visible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using Squadfire.Engine;
+using Camera = Squadfire.Engine.Camera;
+using Color = Squadfire.Engine.Color;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+
+namespace Squadfire.Desktop;
+
+/// <summary>
+/// Draws the running scene: every enabled <see cref="Camera"/> in depth order into its viewport or render
+/// target, with static geometry merged, dynamic meshes drawn one by one, then transparent surfaces,
+/// particles, billboards and lines.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private readonly StaticBatcher _statics = new();
+    private readonly TextureCache _textures;
+    private readonly List<MeshRenderer> _staticList = new();
+    private readonly List<MeshRenderer> _dynamicList = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private RMaterial _material;
+    private readonly Texture2D _white;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _shader = new LitShader();
+        if (!_shader.IsValid) Log.Error("The surface shader did not compile; drawing with raylib's default shader.");
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Draw calls of the last frame (merged batches count once).</summary>
+    public int DrawCalls { get; private set; }
+    public StaticBatcher Statics => _statics;
+    public MeshCache Meshes => _meshes;
+
+    /// <summary>Draws every camera of the scene into a window (or render texture) of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Render(int width, int height)
+    {
+        DrawCalls = 0;
+        Collect();
+        _statics.Sync(_staticList);
+        var cameras = Camera.AllInDrawOrder();
+        if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
+        var light = FindLight();
+        foreach (var cam in cameras)
+        {
+            if (cam.RenderTarget is { Length: > 0 } name)
+            {
+                var rt = _textures.Target(name, width, height);
+                Raylib.BeginTextureMode(rt);
+                DrawCamera(cam, light, width, height);
+                Raylib.EndTextureMode();
+            }
+            else DrawCamera(cam, light, width, height);
+        }
+        _meshes.EndFrame();
+    }
+
+    private void Collect()
+    {
+        _staticList.Clear();
+        _dynamicList.Clear();
+        foreach (var r in SceneObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.Visible || !r.IsActiveAndEnabled) continue;
+            (r.Static ? _staticList : _dynamicList).Add(r);
+        }
+    }
+
+    private static Light? FindLight()
+        => SceneObject.FindObjectsOfType<Light>().FirstOrDefault(l => l.IsActiveAndEnabled && l.Kind == LightKind.Directional);
+
+    private void DrawCamera(Camera cam, Light? light, int width, int height)
+    {
+        var vx = (int)MathF.Round(cam.ViewportX * width);
+        var vy = (int)MathF.Round(cam.ViewportY * height);
+        var vw = Math.Max(1, (int)MathF.Round(cam.ViewportWidth * width));
+        var vh = Math.Max(1, (int)MathF.Round(cam.ViewportHeight * height));
+        var glY = height - (vy + vh);
+
+        var view = CoordinateFrame.View(cam.Transform.Position, cam.Transform.Rotation);
+        var proj = CoordinateFrame.Projection(cam.FieldOfView, vw / (float)vh, cam.NearPlane, cam.FarPlane);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, glY, vw, vh);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, glY, vw, vh);
+        if (cam.ClearColorBuffer)
+        {
+            Rlgl.ClearColor(cam.ClearColor.R, cam.ClearColor.G, cam.ClearColor.B, cam.ClearColor.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else GlNative.ClearDepth();
+        Rlgl.DisableScissorTest();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(CoordinateFrame.ToRaylib(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(CoordinateFrame.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        var sunDir = light != null ? CoordinateFrame.ToGl(light.Transform.Forward) : CoordinateFrame.ToGl(DefaultSun);
+        var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
+        var fog = cam.FogEnd > 0 ? new Vector2(cam.FogStart, cam.FogEnd) : Vector2.Zero;
+        _shader.SetScene(sunDir, sun, Rgb(cam.AmbientColor), CoordinateFrame.ToGl(cam.Transform.Position), Rgb(cam.FogColor), fog);
+
+        var mask = cam.CullingMask;
+        var eye = cam.Transform.Position;
+        foreach (var b in _statics.Batches)
+            if (!b.Transparent && InMask(mask, b.Layer)) DrawBatch(b);
+        _transparent.Clear();
+        foreach (var r in _dynamicList)
+        {
+            if (!InMask(mask, r.SceneObject.Layer)) continue;
+            if (r.Material.Transparent || r.Material.Color.A < 255) _transparent.Add((Vector3.DistanceSquared(eye, r.Transform.Position), r));
+            else DrawRenderer(r);
+        }
+
+        // Transparent surfaces last, far to near, reading depth but not writing it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var b in _statics.Batches)
+            if (b.Transparent && InMask(mask, b.Layer)) DrawBatch(b);
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, r) in _transparent) DrawRenderer(r);
+        DrawEffects(cam, mask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static bool InMask(int mask, int layer) => (mask & (1 << (layer & 31))) != 0;
+
+    private static Vector3 Rgb(Color c) => new(c.Rf, c.Gf, c.Bf);
+
+    private unsafe void SetMaterial(string? texture, Color color)
+    {
+        _material.Maps[0].Texture = _textures.Get(texture) ?? _white;
+        _material.Maps[0].Color = new RColor(color.R, color.G, color.B, color.A);
+    }
+
+    private void DrawBatch(StaticBatch b)
+    {
+        SetMaterial(b.Texture, Color.White);
+        _shader.SetSurface(b.Unlit, b.Emission, 1f);
+        Raylib.DrawMesh(b.Mesh.Mesh, _material, Matrix4x4.Identity);
+        DrawCalls++;
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var m = r.Material;
+        SetMaterial(m.Texture, m.Color);
+        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale);
+        var model = CoordinateFrame.ModelToGl(r.Transform.LocalToWorld);
+        Raylib.DrawMesh(_meshes.Get(r.Mesh).Mesh, _material, CoordinateFrame.ToRaylib(model));
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        _statics.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}
