@@ -13,31 +13,45 @@ public sealed class GpuMesh : IDisposable
     public RMesh Mesh { get; private set; }
     public int VertexCount => Mesh.VertexCount;
 
-    /// <summary>Mirrors Z and swaps two corners of each triangle, so front faces stay front faces for GL's counter-clockwise rule.</summary>
+    /// <summary>Uploads <paramref name="data"/> in GL's frame (see <see cref="ToGl"/>).</summary>
     public static GpuMesh Upload(MeshData data)
     {
-        var n = data.VertexCount - data.VertexCount % 3;
-        var mesh = new RMesh(Math.Max(n, 3), Math.Max(n, 3) / 3);
+        var gl = ToGl(data);
+        var n = Math.Max(gl.Positions.Length, 3);
+        var mesh = new RMesh(n, n / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
-        var pos = mesh.VerticesAs<Vector3>();
-        var nor = mesh.NormalsAs<Vector3>();
-        var uv = mesh.TexCoordsAs<Vector2>();
+        gl.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        gl.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        gl.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
         var col = mesh.ColorsAs<RColor>();
+        for (var i = 0; i < gl.Colors.Length; i++) col[i] = new RColor(gl.Colors[i].R, gl.Colors[i].G, gl.Colors[i].B, gl.Colors[i].A);
+        Raylib.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh);
+    }
+
+    /// <summary>
+    /// The vertices as GL wants them: Z mirrored, and corners 1 and 2 of every triangle swapped, so front
+    /// faces stay front faces under GL's counter-clockwise rule.
+    /// </summary>
+    public static (Vector3[] Positions, Vector3[] Normals, Vector2[] TexCoords, Squadfire.Engine.Color[] Colors) ToGl(MeshData data)
+    {
+        var n = data.VertexCount - data.VertexCount % 3;
+        var pos = new Vector3[n];
+        var nor = new Vector3[n];
+        var uv = new Vector2[n];
+        var col = new Squadfire.Engine.Color[n];
         for (var i = 0; i < n; i++)
         {
-            // Corners 1 and 2 of every triangle change places.
             var from = (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
             pos[i] = CoordinateFrame.ToGl(data.Positions[from]);
             nor[i] = CoordinateFrame.ToGl(data.Normals[from]);
             uv[i] = data.TexCoords[from];
-            var c = data.Colors[from];
-            col[i] = new RColor(c.R, c.G, c.B, c.A);
+            col[i] = data.Colors[from];
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh);
+        return (pos, nor, uv, col);
     }
 
     public void Dispose()
