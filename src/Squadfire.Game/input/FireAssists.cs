@@ -85,21 +85,23 @@ public sealed class FireAssists : Component
         turnAutoFire = !turnAutoFire;
         GameConfiguration.SetAutoFire(turnAutoFire ? 1 : 0);
         ShowSwitch(autoFireBtn, autoFireTick, turnAutoFire);
-        SetTargetAssist(false);
+        // The store's setter has already cleared target assist; storing it again would clear auto-fire too.
+        ShowTargetAssist(false);
     }
 
     /// <summary>The target-assist option switch; it always turns auto-fire off.</summary>
     public void TargetAssistToggle()
     {
-        SetTargetAssist(!turnTargetAssist);
-        GameConfiguration.SetAutoFire(0);
+        var on = !turnTargetAssist;
+        GameConfiguration.SetTargetAssist(on ? 1 : 0);
+        ShowTargetAssist(on);
+        // Auto-fire is stored off by the same setter.
         turnAutoFire = false;
         ShowSwitch(autoFireBtn, autoFireTick, false);
     }
 
-    private void SetTargetAssist(bool on)
+    private void ShowTargetAssist(bool on)
     {
-        GameConfiguration.SetTargetAssist(on ? 1 : 0);
         ShowSwitch(targetAssistBtn, targetAssistTick, on);
         var l = Alive.Of(look);
         if (l != null)
