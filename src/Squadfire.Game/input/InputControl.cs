@@ -171,8 +171,8 @@ public sealed partial class InputControl : PlayerInput
         {
             sprintHold = false;
             MoveCrosshair(restingSize);
-            // The injection hides the crosshair for as long as the kit is in hand.
-            if (body != null && !body.Zoomed && body.Rack is not { Injecting: true }) body.SetCrosshairVisible(true);
+            // An injection asked for or under way keeps the crosshair hidden while the kit is in hand.
+            if (body != null && !body.Zoomed && !injectHold && body.Rack is not { Injecting: true }) body.SetCrosshairVisible(true);
         }
     }
 
