@@ -81,19 +81,24 @@ internal sealed class InputRange : IDisposable
         return o;
     }
 
-    /// <summary>A soldier standing still at a point, facing the origin.</summary>
-    public static NpcBrain Soldier(Vector3 at, int faction = Factions.Enemy)
+    /// <summary>
+    /// A soldier standing still at a point, facing the origin. Its brain is off unless <paramref name="listed"/>:
+    /// then it is blind and harmless but on the roster, where target assist looks.
+    /// </summary>
+    public static NpcBrain Soldier(Vector3 at, int faction = Factions.Enemy, bool listed = false)
     {
-        var o = SoldierBuilder.Build(faction == Factions.Player ? "Companion" : "Enemy", faction, setup: (_, h) =>
+        var o = SoldierBuilder.Build(faction == Factions.Player ? "Companion" : "Enemy", faction, setup: (b, h) =>
         {
             h.HitPoints = h.MaxHitPoints = 10000f;
             h.BodyStayTime = 0;
+            b.SightRange = 0.01f; b.HearingRange = 0; b.AwarenessRadius = 0; b.Damage = 0;
+            b.StandWatch = true; b.WalkOnPatrol = false; b.HuntPlayer = false;
         });
         o.Transform.Position = at;
         var to = -at;
         if (to.LengthSquared() > 0) o.Transform.Rotation = Angles.FromEuler(0, Angles.ToDegrees(MathF.Atan2(to.X, to.Z)), 0);
         var brain = o.GetComponent<NpcBrain>()!;
-        brain.Enabled = false;
+        brain.Enabled = listed;
         return brain;
     }
 
