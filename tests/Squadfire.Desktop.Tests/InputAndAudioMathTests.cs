@@ -63,8 +63,8 @@ public sealed class InputAndAudioMathTests
 
         Assert.Equal((0.5f, -1f), (f.Axis("Joystick Move X"), f.Axis("Joystick Move Y")));
         Assert.Equal((-0.25f, 0.75f), (f.Axis("Joystick Look X"), f.Axis("Joystick Look Y")));
-        Assert.Equal(2f, f.Axis("Mouse X"), 4);
-        Assert.Equal(-1f, f.Axis("Mouse Y"), 4); // pointer moved down: looking down
+        Assert.Equal(20 * InputBindings.MouseUnitsPerPixel, f.Axis("Mouse X"), 4);
+        Assert.Equal(-10 * InputBindings.MouseUnitsPerPixel, f.Axis("Mouse Y"), 4); // pointer moved down: looking down
         Assert.Equal(1f, f.Axis("Mouse Scroll Wheel"));
         Assert.True(f.Button("Select Previous Weapon").Pressed);
         Assert.False(f.Button("Select Next Weapon").Pressed);

@@ -8,8 +8,11 @@ namespace Squadfire.Desktop;
 /// </summary>
 public static class InputBindings
 {
-    /// <summary>Mouse pixels to one unit of "Mouse X" / "Mouse Y".</summary>
-    public const float MouseUnitsPerPixel = 0.1f;
+    /// <summary>
+    /// "Mouse X" / "Mouse Y" units per pixel of motion. The look turns by units × sensitivity degrees,
+    /// so at the default sensitivity of 3 a pixel turns 0.1 degrees (1,800 pixels for a half turn).
+    /// </summary>
+    public const float MouseUnitsPerPixel = 1f / 30f;
 
     /// <summary>Each button name and the raw inputs that press it.</summary>
     public static IReadOnlyDictionary<string, string[]> Buttons { get; } = BuildButtons();

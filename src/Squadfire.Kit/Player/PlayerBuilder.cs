@@ -12,16 +12,25 @@ public static class PlayerBuilder
 {
     /// <summary>The player at <paramref name="position"/> facing <paramref name="yaw"/> degrees.</summary>
     public static PlayerBody Build(Vector3 position, float yaw = 0f, float hitPoints = 100f)
+        => Build<PlayerInput, ViewLook>(position, yaw, hitPoints);
+
+    /// <summary>
+    /// The player with the game's own input mapping and look in place of the kit's plain ones; they are
+    /// added before anything wakes, so every part of the player finds them.
+    /// </summary>
+    public static PlayerBody Build<TInput, TLook>(Vector3 position, float yaw = 0f, float hitPoints = 100f)
+        where TInput : PlayerInput, new()
+        where TLook : Component, IViewLook, new()
     {
         var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
         root.Transform.Position = position;
         root.AddComponent<CharacterMover>(m => { m.Radius = 0.4f; m.Height = 1.8f; });
-        root.AddComponent<PlayerInput>();
+        root.AddComponent<TInput>();
 
         var view = new SceneObject("ViewHolder") { Layer = Layers.Player };
         view.Transform.SetParent(root.Transform, false);
         view.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        view.AddComponent<ViewLook>(l => l.Yaw = yaw);
+        view.AddComponent<TLook>(l => { if (l is ViewLook plain) plain.Yaw = yaw; });
         view.Transform.Rotation = Angles.FromEuler(0, yaw, 0);
         var cam = new SceneObject("MainCamera") { Tag = "MainCamera", Layer = Layers.Player };
         cam.Transform.SetParent(view.Transform, false);
