@@ -9,6 +9,7 @@ public static class GameBuildList
     public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>
     {
         TestRangeScene.Entry,
+        HudPreviewScene.Entry,
     }
     .Concat(PlacePreview.Entries())
     .ToList();
@@ -18,5 +19,6 @@ public static class GameBuildList
     {
         Resources.Register(typeof(GameBuildList).Assembly);
         GeneratedSprites.Register();
+        UiSprites.Register();
     }
 }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+public static partial class BattleHudBuilder
+{
+    private const float ButtonHeight = 88f;
+
+    private static void BuildPanels(BattleHud hud, SceneObject canvas, IReadOnlyList<string> weaponNames)
+    {
+        BuildObjectives(hud, canvas);
+        BuildPause(hud, canvas);
+        BuildWeaponSelection(hud, canvas, weaponNames);
+        BuildGrenadeMedicKit(hud, canvas);
+        BuildGift(hud, canvas);
+        BuildRateUs(hud, canvas);
+    }
+
+    private static void BuildObjectives(BattleHud hud, SceneObject canvas)
+    {
+        var card = new Vector2(960, 520);
+        var panel = UiKit.Modal("ObjectivePanel", canvas, card, "MISSION OBJECTIVE");
+        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 140, 840, 220), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
+        text.Wrap = true;
+        hud.objectiveText = text;
+        hud.OkBtn = UiKit.Button("OkBtn", panel, "OK, LET'S GO", UiPlace.InCard(card, 280, 400, 400, ButtonHeight), ButtonStyle.Primary);
+        hud.ObjectivePanel = Hidden(panel);
+    }
+
+    private static void BuildPause(BattleHud hud, SceneObject canvas)
+    {
+        var card = new Vector2(1000, 760);
+        var panel = UiKit.Modal("PausePanel", canvas, card, "PAUSED");
+
+        UiKit.Label("TalentsCaption", panel, "ACTIVE TALENTS", UiPlace.InCard(card, 50, 124, 900, 36), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
+        hud.PauseTalents = BuildTalentBar("talentsBarForPause", panel, UiPlace.InCard(card, 50, 164, 900, 90), "pause_");
+
+        UiKit.Label("SensitivityCaption", panel, "LOOK SENSITIVITY", UiPlace.InCard(card, 50, 290, 400, 40), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
+        hud.SmoothMouseSlider = BuildSlider("SmoothMouseSlider", panel, UiPlace.InCard(card, 50, 340, 900, 44));
+
+        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 430, 430, 96));
+        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 430, 430, 96));
+
+        hud.PauseHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 50, 624, 280, ButtonHeight));
+        hud.PauseRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 360, 624, 280, ButtonHeight));
+        hud.ResumeBtn = UiKit.Button("ResumeBtn", panel, "RESUME", UiPlace.InCard(card, 670, 624, 280, ButtonHeight), ButtonStyle.Primary);
+        hud.PausePanel = Hidden(panel);
+    }
+
+    private static Slider BuildSlider(string name, SceneObject parent, UiPlace place)
+    {
+        var track = UiKit.Panel(name, parent, place, UiPalette.BarBack);
+        var fillArea = UiKit.Group("FillArea", track.SceneObject, UiPlace.Stretch);
+        fillArea.SizeDelta = new Vector2(-24, -20);
+        var fill = UiKit.Backdrop("Fill", fillArea.SceneObject, UiPlace.Stretch, UiPalette.Accent).RectTransform;
+        var handleArea = UiKit.Group("HandleArea", track.SceneObject, UiPlace.Stretch);
+        handleArea.SizeDelta = new Vector2(-24, 0);
+        var handle = UiKit.Icon("Handle", handleArea.SceneObject, UiSprites.Dot, UiPlace.Stretch, Color.White).RectTransform;
+        handle.SizeDelta = new Vector2(44, 8);
+        return track.SceneObject.AddComponent<Slider>(s =>
+        {
+            s.FillRect = fill;
+            s.HandleRect = handle;
+            s.TargetGraphic = track;
+            s.MinValue = 0;
+            s.MaxValue = 9;
+            s.SetValueWithoutNotify(3);
+        });
+    }
+
+    private static (Button, Image, Image, Text) Switch(string name, string stateName, SceneObject parent, string caption, UiPlace place)
+    {
+        var button = UiKit.Button(name, parent, "", place);
+        var image = button.GetComponent<Image>()!;
+        var child = UiKit.Icon("Icon", button.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(24, 0, 48, 48), UiPalette.Positive);
+        UiKit.Label("Caption", button.SceneObject, caption, UiPlace.MiddleLeft(90, 0, 200, 96), UiKit.BodySize, TextAnchor.MiddleLeft, bold: true);
+        var state = UiKit.Label(stateName, button.SceneObject, "ON", UiPlace.MiddleRight(24, 0, 110, 96), UiKit.BodySize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
+        return (button, image, child, state);
+    }
+
+    private static void BuildWeaponSelection(BattleHud hud, SceneObject canvas, IReadOnlyList<string> names)
+    {
+        const int columns = 6;
+        const float w = 210, h = 96, gap = 18;
+        var rows = Math.Max(1, (names.Count + columns - 1) / columns);
+        var card = new Vector2(columns * w + (columns + 1) * gap + 40, 150 + rows * (h + gap) + 40);
+        var panel = UiKit.Modal("weaponSelectionPanel", canvas, card, "SELECT WEAPON");
+        hud.WeaponCloseBtn = UiKit.Button("WeaponCloseBtn", panel, "X", UiPlace.InCard(card, card.X - 84, 14, 68, 68), ButtonStyle.Danger);
+        var buttons = new List<WeaponButtonUi>();
+        for (var i = 0; i < names.Count; i++)
+        {
+            var x = 20 + gap + i % columns * (w + gap);
+            var y = 130 + i / columns * (h + gap);
+            var b = UiKit.Button("WeaponBtn" + (i + 1), panel, names[i], UiPlace.InCard(card, x, y, w, h));
+            var label = b.SceneObject.FindChild("Label")!.GetComponent<Text>()!;
+            buttons.Add(new WeaponButtonUi(b, label));
+        }
+        hud.weaponBtns = buttons;
+        hud.weaponSelectionPanel = Hidden(panel);
+    }
+
+    private static void BuildGrenadeMedicKit(BattleHud hud, SceneObject canvas)
+    {
+        var card = new Vector2(1000, 700);
+        var panel = UiKit.Modal("gernadeMedicKitPanel", canvas, card, "GRENADES & MEDI-KITS");
+        hud.gernadeModel = UiKit.Icon("gernadeModel", panel, UiSprites.Dot, UiPlace.InCard(card, 400, 140, 200, 200), new Color(90, 130, 70)).SceneObject;
+        hud.medicKitModel = Hidden(UiKit.Icon("medicKitModel", panel, UiSprites.Dot, UiPlace.InCard(card, 400, 140, 200, 200), UiPalette.Danger).SceneObject);
+        hud.leftArrow = Hidden(UiKit.Button("leftArrow", panel, "<", UiPlace.InCard(card, 60, 200, 96, 96)).SceneObject);
+        hud.rightArrow = UiKit.Button("rightArrow", panel, ">", UiPlace.InCard(card, card.X - 156, 200, 96, 96)).SceneObject;
+
+        var gBadge = UiKit.Panel("GrenadeCount", panel, UiPlace.InCard(card, 610, 140, 120, 56), UiPalette.Accent);
+        hud.totalGernadeText = UiKit.Label("totalGernadeText", gBadge.SceneObject, "0", UiPlace.Stretch, UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextOnAccent, bold: true, shadow: false);
+        var mBadge = UiKit.Panel("MedicKitCount", panel, UiPlace.InCard(card, 610, 140, 120, 56), UiPalette.Accent);
+        hud.totalMedicKitsText = UiKit.Label("totalMedicKitsText", mBadge.SceneObject, "0", UiPlace.Stretch, UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextOnAccent, bold: true, shadow: false);
+        Hidden(mBadge.SceneObject);
+
+        hud.gernadeSpecs = UiKit.Label("gernadeSpecs", panel, "FRAG GRENADE", UiPlace.InCard(card, 60, 360, 880, 48), UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true).SceneObject;
+        hud.medicKitSpecs = Hidden(UiKit.Label("medicKitSpecs", panel, "MEDI-KIT", UiPlace.InCard(card, 60, 360, 880, 48), UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true).SceneObject);
+        var description = UiKit.Label("descriptionText", panel, "", UiPlace.InCard(card, 60, 414, 880, 90), UiKit.BodySize - 2, TextAnchor.MiddleCenter, UiPalette.TextMuted);
+        description.Wrap = true;
+        hud.descriptionText = description;
+
+        UiKit.Icon("PriceCoin", panel, UiSprites.Dot, UiPlace.InCard(card, 380, 526, 40, 40), UiPalette.Accent);
+        hud.itemPriceText = UiKit.Label("itemPriceText", panel, "0", UiPlace.InCard(card, 430, 516, 200, 60), UiKit.BodySize + 6, TextAnchor.MiddleLeft, bold: true);
+        hud.BackBtn = UiKit.Button("BackBtn", panel, "BACK", UiPlace.InCard(card, 60, 590, 400, ButtonHeight));
+        hud.BuyBtn = UiKit.Button("BuyBtn", panel, "BUY", UiPlace.InCard(card, 540, 590, 400, ButtonHeight), ButtonStyle.Primary);
+        hud.gernadeMedicKitPanel = Hidden(panel);
+    }
+
+    private static void BuildGift(BattleHud hud, SceneObject canvas)
+    {
+        var card = new Vector2(860, 600);
+        var panel = UiKit.Modal("giftPanel", canvas, card, "FREE GIFT");
+        hud.giftImage = UiKit.Icon("giftImage", panel, UiSprites.Dot, UiPlace.InCard(card, 330, 130, 200, 200), UiPalette.Accent);
+        UiKit.Label("Message", panel, "Watch a short video and take it into your next fight.", UiPlace.InCard(card, 50, 350, 760, 80), UiKit.BodySize, TextAnchor.MiddleCenter).Wrap = true;
+        hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
+        hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);
+        hud.giftPanel = Hidden(panel);
+    }
+
+    private static void BuildRateUs(BattleHud hud, SceneObject canvas)
+    {
+        var card = new Vector2(900, 560);
+        var panel = UiKit.Modal("RateUsPanel", canvas, card, "ENJOYING SQUADFIRE?");
+        hud.panelBG = panel.FindChild("Card")!;
+        UiKit.Label("Message", panel, "Tap a star to rate the game.", UiPlace.InCard(card, 50, 120, 800, 60), UiKit.BodySize, TextAnchor.MiddleCenter);
+        var stars = new List<Button>();
+        var hollow = new List<SceneObject>();
+        var fill = new List<SceneObject>();
+        for (var i = 0; i < 5; i++)
+        {
+            var star = UiKit.Button("Star" + (i + 1), panel, "", UiPlace.InCard(card, 110 + i * 140, 200, 120, 120));
+            star.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
+            hollow.Add(UiKit.Icon("hollowStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, new Color(255, 255, 255, 60)).SceneObject);
+            fill.Add(Hidden(UiKit.Icon("fillStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, UiPalette.Accent).SceneObject));
+            UiKit.Label("Number", star.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.Stretch, UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
+            stars.Add(star);
+        }
+        hud.StarBtns = stars;
+        hud.hollowStars = hollow;
+        hud.fillStars = fill;
+        hud.noBTN = Hidden(UiKit.Button("noBTN", panel, "NOT NOW", UiPlace.InCard(card, 60, 440, 360, ButtonHeight)).SceneObject);
+        hud.yesBTN = Hidden(UiKit.Button("yesBTN", panel, "RATE", UiPlace.InCard(card, 480, 440, 360, ButtonHeight), ButtonStyle.Primary).SceneObject);
+        var thanks = UiKit.Panel("thankYouPanel", panel, UiPlace.InCard(card, 0, 100, card.X, card.Y - 100), UiPalette.Card);
+        UiKit.Label("Message", thanks.SceneObject, "Thank you for your feedback!", UiPlace.Stretch, UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
+        hud.thankYouPanel = Hidden(thanks.SceneObject);
+        hud.RateUsPanel = Hidden(panel);
+    }
+}

@@ -1,0 +1,75 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// Builds the authored UI of a battle scene: the in-battle HUD (player controls, battle information, mini-map
+/// frame, top bar) and every panel and overlay, under their own canvases, laid out at 1920 × 1080 reference.
+/// Panels start hidden; the battle components show them. Objects carry the names the battle components use.
+/// </summary>
+public static partial class BattleHudBuilder
+{
+    public const int MiniMapSortOrder = 5;
+    public const int PlayerSortOrder = 10;
+    public const int InfoSortOrder = 20;
+    public const int TopBarSortOrder = 30;
+    public const int PanelsSortOrder = 50;
+
+    /// <summary>The weapon names of the selection panel when the caller gives none, in rack order.</summary>
+    public static IReadOnlyList<string> DefaultWeaponNames { get; } = new[]
+    {
+        "SMG3", "PLUSER", "BLASTER", "SNIPER", "SCRIFLE", "CARBINE", "CQ16", "M64C", "PDR",
+        "AMRIFLE", "HMG", "MINIGUN", "SLUGGER", "SHOTGUN", "QK", "THUMPER", "BAZOOKA",
+    };
+
+    /// <summary>
+    /// Builds the battle UI for <paramref name="mode"/> (0 single player, 1 team): single player shows the kill
+    /// count, timer icon and companion; team mode the score panel and, hidden until its turn, the countdown.
+    /// <paramref name="withTopBar"/> is false where the top bar already lives on from an earlier scene.
+    /// </summary>
+    public static BattleHud Build(int mode, IReadOnlyList<string>? weaponNames = null, bool withTopBar = true)
+    {
+        UiSprites.Register();
+        var hud = new BattleHud { Mode = mode };
+
+        var miniMap = UiKit.Canvas("miniMapCanvas", MiniMapSortOrder);
+        hud.miniMapCanvas = miniMap.SceneObject;
+        BuildMiniMap(hud, miniMap.SceneObject);
+
+        var player = UiKit.Canvas("playerCanvas", PlayerSortOrder);
+        hud.playerCanvasComponent = player;
+        BuildPlayerControls(hud, player.SceneObject);
+
+        var info = UiKit.Canvas("HudCanvas", InfoSortOrder);
+        hud.InfoCanvas = info;
+        info.SceneObject.AddComponent<BattleHudHandle>(h => h.Hud = hud);
+        BuildInfo(hud, info.SceneObject, mode);
+
+        var canvases = new List<Canvas> { miniMap, player, info };
+        if (withTopBar)
+        {
+            hud.TopBar = TopBarBuilder.Build(TopBarSortOrder);
+            canvases.Add(hud.TopBar.Canvas);
+        }
+        hud.HudCanvases = canvases;
+
+        var panels = UiKit.Canvas("PanelsCanvas", PanelsSortOrder);
+        hud.PanelsCanvas = panels;
+        BuildPanels(hud, panels.SceneObject, weaponNames ?? DefaultWeaponNames);
+        BuildResults(hud, panels.SceneObject);
+        BuildOverlays(hud, panels.SceneObject, mode);
+        return hud;
+    }
+
+    private static T Hidden<T>(T component) where T : Component
+    {
+        component.SceneObject.SetActive(false);
+        return component;
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// The battle HUD over a plain dark view with sample values and one result panel open, for looking at the
+/// layout in the window or a screenshot. <c>--scene HudPreview</c>.
+/// </summary>
+public static class HudPreviewScene
+{
+    public const string Name = "HudPreview";
+    public const int BuildIndex = 110;
+
+    public static SceneEntry Entry => new(BuildIndex, Name, Build);
+
+    /// <summary>The HUD the last build made, for tests and tools.</summary>
+    public static BattleHud? Last { get; private set; }
+
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 1.7f, -6);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.ClearColor = new Color(28, 34, 44);
+            c.FogEnd = 0;
+        });
+        var ground = new SceneObject("Ground");
+        ground.Transform.LocalScale = new Vector3(60, 1, 60);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Plane;
+            r.Material = new Material(new Color(52, 58, 64));
+        });
+
+        var hud = BattleHudBuilder.Build(mode: 0);
+        Last = hud;
+        hud.gameplayTimeText.Value = "02:15";
+        hud.RemainingText.Value = "7 / 10";
+        hud.AmmoText.Value = "24 / 96";
+        hud.gernadeLeftText.Value = "3";
+        hud.medicKitText.Value = "2";
+        hud.PlayerHealthBar.FillAmount = 0.72f;
+        hud.PlayerHealthText.Value = "144";
+        hud.CompanionBar.FillAmount = 0.55f;
+        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = "12450";
+
+        hud.totalEnemykilled.Value = "10";
+        hud.Coinenemykilled.Value = "2000";
+        hud.HeadShot.Value = "2";
+        hud.Coinheadshot.Value = "100";
+        hud.NoofCollectcoinpack.Value = "3";
+        hud.Coincollected.Value = "150";
+        hud.Timeremain.Value = "2:15";
+        hud.Cointime.Value = "135";
+        hud.TotalCash.Value = "2385";
+        hud.CompletePanel.SetActive(true);
+        hud.StatsPanel.SetActive(true);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>Builds the top bar: a row at the top right with the cash box and small round buttons, and its exit and more-games panels.</summary>
+public static class TopBarBuilder
+{
+    public const float Height = 80f;
+
+    public static TopBarUi Build(int sortOrder = 30)
+    {
+        var canvas = UiKit.Canvas("TopBar", sortOrder);
+        var c = canvas.SceneObject;
+        // Right to left: exit, ranking, settings, cash box, free coins.
+        const float gap = 12f, round = Height, cashWidth = 320f;
+        var width = 4 * round + cashWidth + 4 * gap;
+        var root = UiKit.Group("_UIRoot", c, UiPlace.TopRight(24, 24, width, Height)).SceneObject;
+
+        var x = width - round;
+        var exit = UiKit.IconButton("_ExitBtn", root, "X", UiPlace.TopLeft(x, 0, round, round), new Color(226, 68, 58, 200), 32);
+        x -= round + gap;
+        var ranking = UiKit.IconButton("rankingButton", root, "RANK", UiPlace.TopLeft(x, 0, round, round), null, 22);
+        x -= round + gap;
+        var settings = UiKit.IconButton("settingsButton", root, "SET", UiPlace.TopLeft(x, 0, round, round), null, 22);
+        x -= cashWidth + gap;
+        var cash = UiKit.Panel("CashBox", root, UiPlace.TopLeft(x, 0, cashWidth, Height)).SceneObject;
+        UiKit.Icon("CoinIcon", cash, UiSprites.Dot, UiPlace.MiddleLeft(12, 0, 52, 52), UiPalette.Accent);
+        var coins = UiKit.Label("_TextCoinsTOtal", cash, "0", UiPlace.MiddleLeft(74, 0, cashWidth - 74 - 76, Height), UiKit.BodySize + 4, TextAnchor.MiddleRight, UiPalette.Text, bold: true);
+        var plus = UiKit.Button("CashPlusBtn", cash, "+", UiPlace.MiddleRight(10, 0, 60, 60), ButtonStyle.Primary);
+        x -= round + gap;
+        var free = UiKit.IconButton("FreeCoinsBtn", root, "FREE", UiPlace.TopLeft(x, 0, round, round), new Color(82, 214, 112, 200), 22);
+
+        var exitPanel = UiKit.Modal("_ExitPanel", c, new Vector2(760, 380), "QUIT GAME?");
+        var card = new Vector2(760, 380);
+        UiKit.Label("Message", exitPanel, "Do you really want to leave Squadfire?", UiPlace.InCard(card, 40, 130, 680, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
+        var no = UiKit.Button("ExitNoBtn", exitPanel, "STAY", UiPlace.InCard(card, 60, 260, 300, 88), ButtonStyle.Primary);
+        var yes = UiKit.Button("ExitYesBtn", exitPanel, "QUIT", UiPlace.InCard(card, 400, 260, 300, 88), ButtonStyle.Danger);
+        exitPanel.SetActive(false);
+
+        var more = UiKit.Modal("_MoreGamesPanel", c, new Vector2(760, 380), "MORE GAMES");
+        UiKit.Label("Message", more, "See our other games in the store.", UiPlace.InCard(card, 40, 130, 680, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
+        var moreClose = UiKit.Button("MoreGamesCloseBtn", more, "CLOSE", UiPlace.InCard(card, 60, 260, 300, 88));
+        var moreOpen = UiKit.Button("MoreGamesBtn", more, "OPEN STORE", UiPlace.InCard(card, 400, 260, 300, 88), ButtonStyle.Primary);
+        more.SetActive(false);
+
+        return new TopBarUi
+        {
+            Canvas = canvas,
+            _UIRoot = root,
+            _TextCoinsTOtal = coins,
+            CashPlusBtn = plus,
+            FreeCoinsBtn = free,
+            settingsButton = settings,
+            rankingButton = ranking,
+            _ExitBtn = exit.SceneObject,
+            _ExitPanel = exitPanel,
+            ExitYesBtn = yes,
+            ExitNoBtn = no,
+            _MoreGamesPanel = more,
+            MoreGamesBtn = moreOpen,
+            MoreGamesCloseBtn = moreClose,
+        };
+    }
+}
