@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Globalization;
+using Squadfire.Engine;
+using Squadfire.Kit;
+
+namespace Squadfire.Game;
+
+public sealed partial class GameStat
+{
+    /// <summary>Shows the team result panel ("Victory" or "Defeat") and freezes the battle.</summary>
+    public void MultiplayerVictory(string statement)
+    {
+        Clock.TimeScale = 0;
+        VictoryPanel?.SetActive(true);
+        if (VictoryDefeatText != null) VictoryDefeatText.Value = statement;
+        if (playerScore != null) playerScore.Value = myPoints.ToString(CultureInfo.InvariantCulture);
+        if (oponentScore != null) oponentScore.Value = oponentsPoints.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The victory panel's Next: completes when the player's side is ahead, else fails.</summary>
+    public void NextButtonClicked()
+    {
+        VictoryPanel?.SetActive(false);
+        Clock.TimeScale = 1;
+        if (oponentsPoints < myPoints) CompleteFun();
+        else FailFunCall();
+    }
+
+    /// <summary>Completes the level: level reward, unlock, next selection, event; the panel opens a second later. Only the first result counts.</summary>
+    public void CompleteFun()
+    {
+        if (!_gate.TryComplete()) return;
+        isGameComplete = true;
+        BattleServices.PlaySound("iSR-Well_Done");
+        var director = MyNPCWaveManager.instance;
+        if (director != null) director.useTime = false;
+
+        var env = GameConfiguration.GetSelectedEnvironment();
+        var rewards = RewardOfLevels.Count > 0 ? RewardOfLevels : new List<int> { 0 };
+        var done = LevelProgress.Complete(Mode, env, GameConfiguration.GetSelectedLevel(), rewards);
+        BattleServices.LogEvent(done.AnalyticsEvent);
+        BattleServices.Ads?.hideBanner();
+        CheckConditions();
+    }
+
+    private void CheckConditions()
+    {
+        RestoreLentWeapon();
+        if (CompletionCounter.Count(ref levelCompleteCounter)) tryWeaponImage?.SetActive(false);
+        LevelCompletePanelActive();
+    }
+
+    /// <summary>After a lent weapon's battle, the player's own weapon is selected again.</summary>
+    private void RestoreLentWeapon()
+    {
+        if (Prefs.GetInt(TryWeaponKey, 0) != 1) return;
+        var remembered = fPSPlayer?.Rack?.PreviousWeaponNumber ?? 0;
+        if (remembered > 0) Prefs.SetInt(SelectedGunKey, remembered);
+    }
+
+    /// <summary>Opens the complete panel one second of game time later.</summary>
+    public void LevelCompletePanelActive() => Schedule(Complete1, 1);
+
+    private void Complete1()
+    {
+        BattleServices.Ads?.showNativeRect();
+        BattleServices.CrossPromo?.ShowCrossPromoBanner();
+        CompletePanel?.SetActive(true);
+        ShowAds();
+        HideBanner();
+        MyNPCWaveManager.instance?.GameFailrComplete();
+        StartRoutine(StatsRoutine());
+        if (Prefs.GetInt(GameConfiguration.TalentUnlockedKey(Talents.Coins), 0) == 1) Schedule(MoreCoins, 10);
+        BattleServices.Ads?.ShowInterstitial(Placements.GamePlayComplete);
+        Clock.TimeScale = 0;
+    }
+
+    private IEnumerator StatsRoutine()
+    {
+        yield return Wait.RealSeconds(1);
+        StatsPanel?.SetActive(true);
+    }
+
+    /// <summary>The coins talent's bonus on the complete panel.</summary>
+    public void MoreCoins()
+    {
+        if (Prefs.GetInt(GameConfiguration.TalentUnlockedKey(Talents.Coins), 0) != 1) return;
+        coinsLvl = Prefs.GetInt(GameConfiguration.TalentLevelKey(Talents.Coins), 0);
+        if (coinsLvl is >= 1 and <= 4) percentageCoins = coinsLvl * 15;
+        moreCoinsBtn?.SetActive(true);
+        if (moreCoinsText != null) moreCoinsText.Value = "+" + percentageCoins.ToString(CultureInfo.InvariantCulture) + "%";
+        MyNPCWaveManager.instance?.AddMoreCoins(percentageCoins);
+    }
+
+    /// <summary>Fails the level ("health", "Time" or "Greater_Number_of_Enemies_Kill"); the reward is paid too. Only the first result counts.</summary>
+    public void FailFun(string Failtype)
+    {
+        if (!_gate.TryFail(Failtype)) return;
+        FailDueTo = Failtype;
+        isGameOver = true;
+        MyNPCWaveManager.instance?.GameFailrComplete();
+        BattleServices.Ads?.hideBanner();
+        RestoreLentWeapon();
+        Schedule(Fail1, 2.5);
+    }
+
+    /// <summary>A team result that was not a win.</summary>
+    public void FailFunCall() => FailFun("Greater_Number_of_Enemies_Kill");
+
+    private void Fail1()
+    {
+        var infinite = Prefs.GetString(InfiniteModeKey, "No");
+        // Anything but "Yes" counts as "No", so a frozen battle always shows a panel.
+        if (infinite != "Yes")
+        {
+            BattleServices.Ads?.showNativeRect();
+            BattleServices.CrossPromo?.ShowCrossPromoBanner();
+            FailPanel?.SetActive(true);
+            HideBanner();
+            ShowAds();
+            StartRoutine(StatsRoutine());
+            var env = GameConfiguration.GetSelectedEnvironment();
+            var director = MyNPCWaveManager.instance;
+            BattleServices.LogEvent(director != null && director.modeNumber != 0
+                ? BattleEvents.TeamFailed(env, FailDueTo)
+                : BattleEvents.LevelFailed(env, GameConfiguration.GetSelectedLevel(), FailDueTo));
+        }
+        else
+        {
+            FailPanelInifiniteMode?.SetActive(true);
+            BattleServices.LogEvent(BattleEvents.InfiniteModeFail);
+        }
+        BattleServices.Ads?.ShowInterstitial(Placements.GamePlayFail);
+        Clock.TimeScale = 0;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Squadfire.Game;
+
+/// <summary>The ad placements the battle names.</summary>
+public static class Placements
+{
+    public const string GamePlayComplete = "GamePlayComplete";
+    public const string GamePlayFail = "GamePlayFail";
+    public const string PauseBtn = "PauseBtn";
+    public const string HomeBtn = "HomeBtn";
+    public const string LvlSelectionRewarded = "LvlSelectionRewarded";
+    /// <summary>The first text a rewarded video's handler gets when the reward was earned.</summary>
+    public const string RewardEarned = "incentivized_result_complete";
+}

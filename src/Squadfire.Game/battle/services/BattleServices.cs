@@ -1,0 +1,35 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Game;
+
+/// <summary>
+/// The optional managers the battle calls (ads, analytics, sound, top bar, cross-promotion). Each is
+/// looked up live, so a manager that does not exist or was destroyed is skipped silently and the
+/// battle runs without it; the managers plug in by implementing the interfaces.
+/// </summary>
+public static class BattleServices
+{
+    /// <summary>The live ads manager, or null.</summary>
+    public static IAdsService? Ads => Find<IAdsService>();
+    public static IAnalyticsService? Analytics => Find<IAnalyticsService>();
+    public static ISoundService? Sound => Find<ISoundService>();
+    public static ITopBarService? TopBar => Find<ITopBarService>();
+    public static ICrossPromoService? CrossPromo => Find<ICrossPromoService>();
+
+    /// <summary>Logs an analytics event when there is an analytics manager; the debug log always gets it.</summary>
+    public static void LogEvent(string eventName)
+    {
+        Log.Info("Analytics: " + eventName);
+        Analytics?.LogEvent(eventName);
+    }
+
+    public static void PlaySound(string name) => Sound?.PlaySound(name);
+    public static void PlayBtnClickSound() => Sound?.PlayBtnClickSound();
+
+    private static T? Find<T>() where T : class
+    {
+        if (!Runtime.IsRunning) return null;
+        var found = SceneObject.FindObjectOfType<T>(includeInactive: true);
+        return found is Component c && !Alive.Is(c) ? null : found;
+    }
+}
