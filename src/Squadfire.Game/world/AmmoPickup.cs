@@ -70,6 +70,12 @@ public sealed class AmmoPickup : Component, IUsableReticle
         Pickups.UseUp(SceneObject, objectPoolIndex);
     }
 
+    protected override void OnDestroy()
+    {
+        var glue = CustomCharacterController.instance;
+        glue?.ForgetPickup(SceneObject, glue.pickupGrenadeBtn);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Info(other.SceneObject.Name);

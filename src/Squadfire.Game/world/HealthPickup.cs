@@ -38,6 +38,12 @@ public sealed class HealthPickup : Component, IUsableReticle
         SceneObject.Destroy(SceneObject);
     }
 
+    protected override void OnDestroy()
+    {
+        var glue = CustomCharacterController.instance;
+        glue?.ForgetPickup(SceneObject, glue.pickupHealthBtn);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Pickups.IsPlayer(other)) return;

@@ -51,6 +51,10 @@ public sealed partial class WeaponPickup : Component, IUsableReticle
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        var glue = CustomCharacterController.instance;
+        if (glue == null) return;
+        if (glue.currentGunPickup == this) glue.currentGunPickup = null;
+        glue.ForgetPickup(SceneObject, glue.pickupBtn);
     }
 
     protected override void Start()

@@ -31,7 +31,7 @@ public sealed partial class CustomCharacterController
             if (!pickup.GunPickup() && toDestroyPickup == pickup.SceneObject) toDestroyPickup = null;
             currentGunPickup = null;
         }
-        DestroyRecordedPickup();
+        DestroyRecordedPickup(pickupBtn);
     }
 
     /// <summary>The health button: the pickup in reach becomes one stored medi-kit.</summary>
@@ -42,7 +42,7 @@ public sealed partial class CustomCharacterController
         totalMedicKitsAvailable++;
         Prefs.SetInt(MedicKitsKey, totalMedicKitsAvailable);
         ShowMedicKits();
-        DestroyRecordedPickup();
+        DestroyRecordedPickup(pickupHealthBtn);
     }
 
     /// <summary>The grenade button: the player takes one grenade.</summary>
@@ -51,14 +51,16 @@ public sealed partial class CustomCharacterController
         ShowPickupPicture(GrenadePicture);
         StartFloating();
         Body?.PickUpGrenade();
-        DestroyRecordedPickup();
+        DestroyRecordedPickup(pickupGrenadeBtn);
     }
 
-    private void DestroyRecordedPickup()
+    // The taken pickup's button hides with it: the player is still standing where it lay.
+    private void DestroyRecordedPickup(Button? button)
     {
         if (toDestroyPickup == null) return;
         SceneObject.Destroy(toDestroyPickup);
         toDestroyPickup = null;
+        button?.SceneObject.SetActive(false);
     }
 
     private static SceneObject? PickupShow => GameStat.instance?.onPickupShow;
@@ -68,8 +70,23 @@ public sealed partial class CustomCharacterController
         var show = PickupShow;
         if (show == null) return;
         show.SetActive(true);
-        var image = show.GetComponentInChildren<Image>(includeInactive: true);
+        var image = PictureOf(show);
         if (image != null && index < onPickupImages.Count) image.Sprite = onPickupImages[index];
+    }
+
+    // The picture inside the floating panel (the panel's own image when it has no inner one).
+    private static Image? PictureOf(SceneObject show)
+        => show.GetComponentsInChildren<Image>(includeInactive: true).FirstOrDefault(i => i.SceneObject != show) ?? show.GetComponent<Image>();
+
+    /// <summary>
+    /// A recorded pickup went by another way (contact, use, timed removal): its button hides, so a stale
+    /// button cannot grant the item again.
+    /// </summary>
+    public void ForgetPickup(SceneObject pickup, Button? button)
+    {
+        if (toDestroyPickup != pickup) return;
+        toDestroyPickup = null;
+        button?.SceneObject.SetActive(false);
     }
 
     private void StartFloating()
@@ -87,7 +104,7 @@ public sealed partial class CustomCharacterController
         var start = originalPositionPickupImage;
         // UI space grows downward, so rising is a smaller Y.
         var target = start - new Vector2(0, PictureRise);
-        var image = show.GetComponent<Image>() ?? show.GetComponentInChildren<Image>(includeInactive: true);
+        var image = PictureOf(show);
         var label = show.GetComponentInChildren<Text>(includeInactive: true);
         float t = 0, fade = 1;
         while (t < 1)
