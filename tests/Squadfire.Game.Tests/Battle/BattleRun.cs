@@ -1,0 +1,64 @@
+using System.Numerics;
+using Squadfire.Content;
+using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
+using Squadfire.Testing;
+
+namespace Squadfire.Game.Tests.Battle;
+
+/// <summary>A real battle scene in the harness, with the store set up before it loads.</summary>
+internal sealed class BattleRun : IDisposable
+{
+    public required GameHarness Game { get; init; }
+    public required BattleScene Scene { get; init; }
+
+    public MyNPCWaveManager Director => Scene.Director;
+    public GameStat Stat => Scene.Stat;
+    public EnemyCounter Counter => Scene.Counter;
+    public PlayerBody Player => Scene.Player;
+
+    /// <summary>Loads the battle of <paramref name="env"/> in <paramref name="mode"/> at <paramref name="level"/>; <paramref name="store"/> adds keys first.</summary>
+    public static BattleRun Start(int env = 0, int mode = 0, int level = 0, int seed = 7, Action? store = null, bool autoFire = false)
+    {
+        var game = GameHarness.Create(seed: seed);
+        GameConfiguration.SetSelectedEnvironment(env);
+        GameConfiguration.SetSelectedMode(mode);
+        GameConfiguration.SetSelectedLevel(env, level);
+        GameConfiguration.SetAutoFire(autoFire ? 1 : 0);
+        store?.Invoke();
+        game.LoadScene(BattleScenes.FirstIndex + env);
+        return new BattleRun { Game = game, Scene = BattleScene.Last! };
+    }
+
+    /// <summary>Steps to the objectives panel and presses its OK button, as a player does; the clock runs from here.</summary>
+    public void PressOk()
+    {
+        Game.StepUntil(() => Scene.Hud.ObjectivePanel.ActiveSelf, 20, "objectives panel");
+        Assert.True(Game.Click("OkBtn"), "OK button took the click");
+        Assert.True(Director.useTime);
+    }
+
+    /// <summary>The live enemies (NPCs of a faction other than 1).</summary>
+    public List<NpcBrain> Enemies => NpcRoster.Current.Brains.Where(b => b.Faction != Factions.Player && !b.IsDead).ToList();
+
+    public List<NpcBrain> Team => NpcRoster.Current.Brains.Where(b => b.Faction == Factions.Player && !b.IsDead).ToList();
+
+    /// <summary>Kills one live enemy through its health, as a hit from the player would.</summary>
+    public void KillEnemy(bool headShot = false)
+    {
+        var e = Enemies.First();
+        e.Health!.ApplyDamage(new DamageInfo { Amount = 10000, Attacker = Player.SceneObject, AttackerFaction = Factions.Player, HeadShot = headShot, Point = e.Transform.Position });
+    }
+
+    /// <summary>Turns the player's view to a world point.</summary>
+    public void AimAt(Vector3 point)
+    {
+        var look = Player.CameraControl!.GetComponent<ViewLook>()!;
+        var d = Vector3.Normalize(point - Player.CameraControl.Transform.Position);
+        look.Yaw = Angles.ToDegrees(MathF.Atan2(d.X, d.Z));
+        look.Pitch = Angles.ToDegrees(MathF.Asin(d.Y));
+    }
+
+    public void Dispose() => Game.Dispose();
+}
