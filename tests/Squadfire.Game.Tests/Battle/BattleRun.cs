@@ -35,9 +35,43 @@ internal sealed class BattleRun : IDisposable
     public void PressOk()
     {
         Game.StepUntil(() => Scene.Hud.ObjectivePanel.ActiveSelf, 20, "objectives panel");
-        Assert.True(Game.Click("OkBtn"), "OK button took the click");
+        Assert.True(Click(Scene.Hud.OkBtn), "OK button took the click");
         Assert.True(Director.useTime);
     }
+
+    /// <summary>Clicks a HUD button through the pointer, by its path from the scene root.</summary>
+    public bool Click(Component button)
+    {
+        var names = new List<string>();
+        for (var t = button.Transform; t != null; t = t.Parent) names.Insert(0, t.SceneObject.Name);
+        return Game.Click(string.Join("/", names));
+    }
+
+    /// <summary>Keeps the player alive through a long scripted fight.</summary>
+    public void Toughen() => Player.HitPoints = Player.MaximumHitPoints = 1_000_000;
+
+    /// <summary>Waits for a live enemy and kills it; <paramref name="headShot"/> marks the killing hit a head shot.</summary>
+    public void KillNextEnemy(bool headShot = false)
+    {
+        Game.StepUntil(() => Enemies.Count > 0, 20, "an enemy to kill");
+        KillEnemy(headShot);
+        Game.Step();
+    }
+
+    /// <summary>Kills one live member of the player's side.</summary>
+    public void KillTeamMember()
+    {
+        Game.StepUntil(() => Team.Count > 0, 20, "a team member");
+        var m = Team.First();
+        m.Health!.ApplyDamage(new DamageInfo { Amount = 10000, AttackerFaction = Factions.Enemy, Point = m.Transform.Position });
+        Game.Step();
+    }
+
+    /// <summary>Steps until the game time reaches <paramref name="seconds"/>.</summary>
+    public void StepToGameTime(double seconds) => Game.StepUntil(() => Clock.Time >= seconds, 60, $"game time {seconds}");
+
+    /// <summary>Real seconds a team battle spends on its countdown and versus screen before it runs.</summary>
+    public const double TeamIntroSeconds = 9.75 + 4.2;
 
     /// <summary>The live enemies (NPCs of a faction other than 1).</summary>
     public List<NpcBrain> Enemies => NpcRoster.Current.Brains.Where(b => b.Faction != Factions.Player && !b.IsDead).ToList();
