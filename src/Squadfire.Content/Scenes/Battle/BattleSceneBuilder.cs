@@ -114,6 +114,7 @@ public static partial class BattleSceneBuilder
         });
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
+        AddPlayerGlue(hud, player, data, anchors, counter, enemies);
 
         var scene = new BattleScene
         {
