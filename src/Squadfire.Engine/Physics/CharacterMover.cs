@@ -142,6 +142,19 @@ public sealed class CharacterMover : Collider
         foreach (var col in fresh) PhysicsWorld.RaiseCollisionOn(SceneObject, col);
     }
 
+    /// <summary>
+    /// The rounded foot meets a box edge with a steep contact normal even when the top behind the edge
+    /// is flat: look just past the edge, and if the ground there is walkable, treat the edge as floor.
+    /// </summary>
+    private static bool IsEdgeOfFlatTop(Collider c, Vector3 point, Vector3 n, float cosLimit)
+    {
+        var flat = new Vector3(n.X, 0, n.Z);
+        var l = flat.Length();
+        if (l < 1e-4f) return false;
+        var origin = point - flat / l * 0.02f + new Vector3(0, 0.05f, 0);
+        return ShapeMath.Raycast(c.CurrentShape, origin, -Vector3.UnitY, 0.1f, out _, out var ground) && ground.Y >= cosLimit;
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     private float FootY(Vector3 position) => position.Y + Center.Y - Height * 0.5f;
@@ -194,7 +207,8 @@ public sealed class CharacterMover : Collider
                     if (depth <= 0 && Vector3.Dot(step, n) >= 0) continue;
 
                     Vector3 push;
-                    if (n.Y >= cosLimit && point.Y <= foot0 + StepOffset + Skin * 2)
+                    var low = point.Y <= foot0 + StepOffset + Skin * 2;
+                    if (low && (n.Y >= cosLimit || (n.Y > 0.05f && IsEdgeOfFlatTop(c, point, n, cosLimit))))
                     {
                         flags |= CollisionFlags.Below;
                         push = new Vector3(0, depth / n.Y, 0);

@@ -8,7 +8,7 @@ public partial class NpcBrain
     /// <summary>Every live hostile of this NPC: brains of another faction and players when this NPC is no ally of theirs.</summary>
     public IEnumerable<Fighter> Hostiles()
     {
-        var roster = NpcRoster.Current;
+        var roster = Roster;
         foreach (var b in roster.Brains)
         {
             if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
@@ -90,7 +90,7 @@ public partial class NpcBrain
             if (Target is { } t && (!t.Alive || Clock.Time - _lastSeen > MemoryTime)) Target = null;
             if (HuntPlayer && Target == null)
             {
-                var player = NpcRoster.Current.Players.FirstOrDefault(p => !p.IsDead && Factions.Hostile(Faction, p.Faction));
+                var player = Roster.Players.FirstOrDefault(p => !p.IsDead && Factions.Hostile(Faction, p.Faction));
                 if (player != null) LastKnownPosition = player.Transform.Position;
             }
         }

@@ -64,6 +64,10 @@ public partial class NpcBrain : Component
     public Color TracerColor = new(255, 220, 150);
 
     private NavAgent? _agent;
+    private NpcRoster? _roster;
+
+    /// <summary>The roster this brain is listed in (found once, kept while it lives).</summary>
+    public NpcRoster Roster => _roster is { IsAlive: true } r ? r : _roster = NpcRoster.Current;
     private float _thinkTimer;
     private float _fireTimer;
     private float _reactionLeft;
@@ -103,7 +107,7 @@ public partial class NpcBrain : Component
     protected override void OnEnable()
     {
         if (State == NpcState.Dead) return;
-        NpcRoster.Current.Add(this);
+        Roster.Add(this);
         Combat.Events.ShotHeard += OnShotHeard;
     }
 

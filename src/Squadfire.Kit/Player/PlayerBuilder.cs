@@ -4,7 +4,7 @@ using Squadfire.Engine;
 namespace Squadfire.Kit;
 
 /// <summary>
-/// Builds a first-person player: the body with its mover, capsule, input and foot steps; the view holder
+/// Builds a first-person player: the body with its mover (the capsule), input and foot steps; the view holder
 /// with the look and camera control; the camera; the weapon holder with its rack. Scenes add weapons
 /// with <see cref="AddWeapon"/>.
 /// </summary>
@@ -15,8 +15,7 @@ public static class PlayerBuilder
     {
         var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
         root.Transform.Position = position;
-        root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
-        root.AddComponent<CharacterMover>();
+        root.AddComponent<CharacterMover>(m => { m.Radius = 0.4f; m.Height = 1.8f; });
         root.AddComponent<PlayerInput>();
 
         var view = new SceneObject("ViewHolder") { Layer = Layers.Player };

@@ -38,7 +38,7 @@ public class PlayerMover : Component
     public Vector3 Velocity { get; private set; }
     public CharacterMover? Mover => _mover;
     /// <summary>The capsule others ignore collisions with (pickups).</summary>
-    public Collider? Capsule => GetComponent<CapsuleCollider>();
+    public Collider? Capsule => (Collider?)GetComponent<CharacterMover>() ?? GetComponent<CapsuleCollider>();
 
     /// <summary>Landed after a fall, with the height fallen.</summary>
     public event Action<float>? Landed;

@@ -1,0 +1,50 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Squadfire.Engine;
+using Squadfire.Kit;
+using Squadfire.Testing;
+
+namespace Squadfire.Bench.Kit;
+
+/// <summary>One headless frame of 40 fighting NPCs (two sides of 20) with navigation, sight checks and firing.</summary>
+[MemoryDiagnoser]
+public class NpcBattleBench
+{
+    private GameHarness _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = GameHarness.Create(scenes: [new SceneEntry(0, "Battle", Build)]);
+        _game.LoadScene("Battle");
+        _game.AdvanceSeconds(2); // everyone has seen someone and is fighting
+    }
+
+    private static void Build()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(200, 1, 200));
+        for (var i = 0; i < 6; i++)
+        {
+            var cover = new SceneObject("Cover" + i) { Tag = "Cover" };
+            cover.Transform.Position = new Vector3(-25 + i * 10, 0.75f, 0);
+            cover.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1.5f, 1));
+        }
+        for (var i = 0; i < 40; i++)
+        {
+            var faction = i < 20 ? Factions.Player : Factions.Enemy;
+            var x = -30 + (i % 20) * 3f;
+            var z = faction == Factions.Player ? -15f : 15f;
+            var npc = SoldierBuilder.Build("Npc" + i, faction, setup: (b, h) => { h.HitPoints = h.MaxHitPoints = 1e9f; b.HuntPlayer = false; });
+            npc.Transform.Position = new Vector3(x, 0, z);
+            npc.Transform.Rotation = Angles.FromEuler(0, faction == Factions.Player ? 0 : 180, 0);
+        }
+    }
+
+    [Benchmark]
+    public void OneFrame() => _game.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+}
