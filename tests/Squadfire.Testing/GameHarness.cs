@@ -25,8 +25,11 @@ public sealed partial class GameHarness : IDisposable
     public CaptureLogSink Log { get; }
     public IPreferenceStore Store => Runtime.Preferences;
 
-    /// <summary>Starts a fresh game. <paramref name="scenes"/> replaces the game's build list (for small test scenes).</summary>
-    public static GameHarness Create(IEnumerable<SceneEntry>? scenes = null, IPreferenceStore? store = null, int seed = 12345, bool rethrow = true)
+    /// <summary>
+    /// Starts a fresh game. <paramref name="scenes"/> replaces the game's build list (for small test scenes);
+    /// <paramref name="http"/> replaces the scripted transport (for tests against a real server).
+    /// </summary>
+    public static GameHarness Create(IEnumerable<SceneEntry>? scenes = null, IPreferenceStore? store = null, int seed = 12345, bool rethrow = true, IHttpTransport? http = null)
     {
         Engine.Runtime.Reset();
         Engine.Log.ClearSinks();
@@ -34,17 +37,17 @@ public sealed partial class GameHarness : IDisposable
         Engine.Log.AddSink(log);
         GameBuildList.RegisterResources();
         var platform = new RecordingPlatform();
-        var http = new ScriptedHttp();
+        var scripted = new ScriptedHttp();
         var runtime = new Runtime(new RuntimeOptions
         {
             Preferences = store ?? new MemoryPreferenceStore(),
             Platform = platform,
-            Http = http,
+            Http = http ?? scripted,
             Scenes = scenes ?? GameBuildList.Scenes,
             Seed = seed,
             RethrowCallbackExceptions = rethrow,
         });
-        return new GameHarness(runtime, platform, http, log);
+        return new GameHarness(runtime, platform, scripted, log);
     }
 
     /// <summary>Asks for a scene by name and runs the frame that loads it.</summary>

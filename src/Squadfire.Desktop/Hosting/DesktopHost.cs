@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Squadfire.Content;
+using Squadfire.Content.Data;
 using Squadfire.Engine;
+using Squadfire.Kit;
 
 namespace Squadfire.Desktop;
 
@@ -16,9 +18,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The step used for screenshots, so the same frames give the same picture.</summary>
     public const double FixedStep = 1.0 / 60.0;
     public const string LogFileName = "squadfire.log";
+    public const string StoreFileName = "prefs.db";
+    public const string PackageIdentifier = "com.squadfire.game";
+    /// <summary>Where a store-application address of ours opens on the desktop.</summary>
+    public const string StoreWebAddress = "https://squadfire.example/store/apps/details?id=";
 
     private readonly HostOptions _options;
-    private readonly HostPlatform _platform = new();
+    private readonly SystemPlatform _platform = new(PackageIdentifier, typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", StoreWebAddress);
     private Runtime? _runtime;
     private RaylibAudioBackend? _audio;
     private TextureCache? _textures;
@@ -71,10 +77,22 @@ public sealed class DesktopHost : IDisposable
     private int Play()
     {
         GameBuildList.RegisterResources();
+        try
+        {
+            GameDataLoader.Start();
+        }
+        catch (GameDataException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine(e.Message);
+            return 4;
+        }
         var fixedStep = _options.Screenshot != null;
+        // Each set is written at once, so a crash later on loses nothing already stored.
+        var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
-            Preferences = new MemoryPreferenceStore(),
+            Preferences = store,
             Platform = _platform,
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
@@ -89,6 +107,7 @@ public sealed class DesktopHost : IDisposable
 
         OpenWindow();
         var input = new InputMapper();
+        var touch = new TouchInputFeeder();
         var events = _runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
@@ -101,8 +120,9 @@ public sealed class DesktopHost : IDisposable
             if (stats != null && frames > 0) stats.Add((now - last) * 1000.0);
             last = now;
 
-            input.Read();
+            var frame = input.Read();
             input.FeedPointer(events.Pointer);
+            touch.Feed(frame, TouchInput.System);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);

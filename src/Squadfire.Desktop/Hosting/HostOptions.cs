@@ -1,3 +1,4 @@
+using Squadfire.Engine;
 using System.Globalization;
 
 namespace Squadfire.Desktop;
@@ -85,13 +86,5 @@ public sealed record HostOptions
     }
 
     /// <summary>The data directory: the option, else $XDG_DATA_HOME/squadfire, else ~/.local/share/squadfire.</summary>
-    public string ResolveDataDir()
-    {
-        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "squadfire");
-    }
+    public string ResolveDataDir() => DataDirectory.Resolve(string.IsNullOrEmpty(DataDir) ? null : Path.GetFullPath(DataDir));
 }

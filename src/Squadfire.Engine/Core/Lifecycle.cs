@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     private readonly List<(object Target, double Due)> _destroyQueue = new();
     private int _deferDepth;
     private bool _liveDirty;
+    // Reused each phase so a frame does not allocate a copy of the component list.
+    private Component[] _snapshot = Array.Empty<Component>();
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -149,16 +151,34 @@ internal sealed class Lifecycle
             _live.RemoveAll(c => !c.IsAlive);
             _liveDirty = false;
         }
-        foreach (var c in _live.ToArray())
+        var count = _live.Count;
+        if (_snapshot.Length < count) _snapshot = new Component[Math.Max(count, _snapshot.Length * 2)];
+        _live.CopyTo(_snapshot);
+        for (var i = 0; i < count; i++)
         {
+            var c = _snapshot[i];
+            _snapshot[i] = null!;
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            CallPhase(c, phase);
+        }
+    }
+
+    // Calls the method directly: a method-group delegate per call would allocate every frame.
+    private void CallPhase(Component c, Phase phase)
+    {
+        try
+        {
             switch (phase)
             {
-                case Phase.Fixed: Invoke(c, "FixedUpdate", c.FixedUpdate); break;
-                case Phase.Update: Invoke(c, "Update", c.Update); break;
-                case Phase.Late: Invoke(c, "LateUpdate", c.LateUpdate); break;
-                case Phase.Gui: Invoke(c, "OnGui", c.OnGui); break;
+                case Phase.Fixed: c.FixedUpdate(); break;
+                case Phase.Update: c.Update(); break;
+                case Phase.Late: c.LateUpdate(); break;
+                case Phase.Gui: c.OnGui(); break;
             }
+        }
+        catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{phase switch { Phase.Fixed => "FixedUpdate", Phase.Update => "Update", Phase.Late => "LateUpdate", _ => "OnGui" }} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
 

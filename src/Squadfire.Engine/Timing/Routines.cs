@@ -54,6 +54,7 @@ internal sealed class Routines
 
     private void Run(Func<Routine, bool> ready)
     {
+        if (_running.Count == 0) return;
         foreach (var r in _running.ToArray())
         {
             if (r.IsDone) continue;

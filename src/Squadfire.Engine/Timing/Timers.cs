@@ -45,6 +45,10 @@ internal sealed class Timers
     public void RunDue()
     {
         var clock = _runtime.Clock;
+        var any = false;
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Due <= (e.RealTime ? clock.RealTime : clock.Time)) { any = true; break; }
+        if (!any) return;
         var due = _entries.Where(e => !e.Cancelled && e.Due <= (e.RealTime ? clock.RealTime : clock.Time))
             .OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
         foreach (var e in due)

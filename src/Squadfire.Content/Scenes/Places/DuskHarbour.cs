@@ -32,7 +32,7 @@ public sealed class DuskHarbour : Place
     public override int EnvironmentIndex => 2;
     public override float Size => 120f;
     public override PlaceSky Sky { get; } = new(new Color(236, 138, 92), new Color(196, 116, 92), 25f, 135f,
-        new Color(96, 72, 86), new Color(255, 150, 82), 0.95f, 12f, 75f);
+        new Color(132, 100, 108), new Color(255, 156, 90), 1.1f, 24f, 75f);
     protected override Material Ground => Quay;
 
     /// <summary>The land west of the quay edge; the water beyond is closed off.</summary>
