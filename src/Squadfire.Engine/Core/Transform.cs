@@ -42,11 +42,14 @@ public sealed class Transform
     internal static long ChangeCounter;
     internal static long ObservedCounter;
     internal long Stamp;
+    /// <summary>Transforms first changed since the last observation; each stands for its whole subtree.</summary>
+    internal static readonly List<Transform> DirtyRoots = new();
 
     private void Touch()
     {
         if (Stamp > ObservedCounter) return;
         MarkSubtree(this, ++ChangeCounter);
+        DirtyRoots.Add(this);
     }
 
     private static void MarkSubtree(Transform t, long stamp)

@@ -90,7 +90,39 @@ public sealed class NavGrid : IFrameSystem
                 var boxCenter = new Vector3(c.X, hit.Point.Y + MaxClimb + clear * 0.5f, c.Z);
                 _walkable[i] = !world.CheckOverlap(Shape.Box(boxCenter, Quaternion.Identity, half), Layers.All, false, Filter);
             }
+        Erode();
         IsBaked = true;
+    }
+
+    /// <summary>
+    /// The agent is wider than a cell: a cell near a drop is not walkable, since part of the agent would
+    /// stand over it. This drops wall and pillar tops and keeps agents back from ledges. (Cells next to
+    /// something higher are already handled by the clearance test.)
+    /// </summary>
+    private void Erode()
+    {
+        var r = (int)MathF.Ceiling(AgentRadius / CellSize - 0.01f);
+        if (r <= 0) return;
+        var keep = (bool[])_walkable.Clone();
+        for (var z = 0; z < Depth; z++)
+            for (var x = 0; x < Width; x++)
+            {
+                var i = z * Width + x;
+                if (!_walkable[i]) continue;
+                var h = _height[i];
+                for (var dz = -r; dz <= r && keep[i]; dz++)
+                    for (var dx = -r; dx <= r; dx++)
+                    {
+                        int nx = x + dx, nz = z + dz;
+                        if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
+                        if (h - _height[nz * Width + nx] > MaxClimb * Math.Max(Math.Abs(dx), Math.Abs(dz)))
+                        {
+                            keep[i] = false;
+                            break;
+                        }
+                    }
+            }
+        _walkable = keep;
     }
 
     /// <summary>Bakes over the bounds of every static collider, unless a grid is already baked.</summary>

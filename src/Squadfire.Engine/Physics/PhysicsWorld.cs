@@ -15,7 +15,6 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     private readonly int[] _layerMasks = Enumerable.Repeat(~0, 32).ToArray();
     private readonly List<int> _scratchIds = new();
     private bool _forceSync = true;
-    private long _syncedCounter = -1;
     private int _ownerVersion;
     private int _membershipVersion;
 
@@ -59,10 +58,27 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (c is CharacterMover) StructureChanged();
     }
 
-    /// <summary>Brings every cached shape up to date with transforms and fields.</summary>
+    /// <summary>
+    /// Brings cached shapes up to date. Normally only the subtrees of transforms changed since the last
+    /// sync are looked at; a forced sync (each physics step, after colliders came or went) checks every
+    /// collider, which is also when edited shape fields (size, radius …) are noticed.
+    /// </summary>
     public void Sync(bool force = false)
     {
-        if (!force && !_forceSync && Transform.ChangeCounter == _syncedCounter) return;
+        if (force || _forceSync)
+        {
+            FullSync();
+            return;
+        }
+        var dirty = Transform.DirtyRoots;
+        if (dirty.Count == 0) return;
+        for (var i = 0; i < dirty.Count; i++) RefreshSubtree(dirty[i]);
+        dirty.Clear();
+        Transform.ObservedCounter = Transform.ChangeCounter;
+    }
+
+    private void FullSync()
+    {
         var observed = Transform.ObservedCounter;
         for (var id = 0; id < _colliders.Count; id++)
         {
@@ -73,21 +89,40 @@ internal sealed partial class PhysicsWorld : IFrameSystem
                 Unregister(c);
                 continue;
             }
-            if (c.OwnerVersion != _ownerVersion || c.Transform.Stamp > observed)
+            var moved = c.Transform.Stamp > observed;
+            if (c.OwnerVersion != _ownerVersion || moved)
             {
                 c.OwnerVersion = _ownerVersion;
                 c.RefreshOwner();
             }
-            if (!c.ShapeValid || c.Transform.Stamp > observed || c.ParamsChanged())
-            {
-                c.Cached = c.ComputeShape();
-                c.ShapeValid = true;
-                _grid.Update(id, c.Cached.Bounds);
-            }
+            if (!c.ShapeValid || moved | c.ParamsChanged()) Refresh(c);
         }
+        Transform.DirtyRoots.Clear();
         Transform.ObservedCounter = Transform.ChangeCounter;
-        _syncedCounter = Transform.ChangeCounter;
         _forceSync = false;
+    }
+
+    private void RefreshSubtree(Transform t)
+    {
+        var o = t.SceneObject;
+        if (!o.IsAlive) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c.WorldId < 0 || c.WorldId >= _colliders.Count || !ReferenceEquals(_colliders[c.WorldId], c)) continue;
+            c.RefreshOwner();
+            c.ParamsChanged();
+            Refresh(c);
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i]);
+    }
+
+    private void Refresh(Collider c)
+    {
+        c.Cached = c.ComputeShape();
+        c.ShapeValid = true;
+        _grid.Update(c.WorldId, c.Cached.Bounds);
     }
 
     /// <summary>Live, enabled, shown and not a template.</summary>

@@ -18,7 +18,7 @@ public sealed record EnemyKind(string Name, SoldierLook Look, float HitPoints, f
     /// <summary>A marksman in pale camouflage: frail, slow to fire, hits hard and far.</summary>
     public static EnemyKind Marksman { get; } = new("Marksman",
         new SoldierLook(new Color(168, 176, 150), new Color(200, 150, 115), new Color(120, 130, 96), new Color(70, 60, 45), new Color(60, 50, 40)),
-        70f, 14f, 1.3f, 0.7f, 0.35f, 60f, 55f, 4f, 1.2f);
+        70f, 10f, 1.4f, 0.65f, 0.25f, 60f, 55f, 4f, 1.2f);
 
     /// <summary>The three kinds every battle scene spawns.</summary>
     public static IReadOnlyList<EnemyKind> All { get; } = new[] { Rifleman, Gunner, Marksman };
