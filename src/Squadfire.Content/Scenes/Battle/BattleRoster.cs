@@ -1,0 +1,96 @@
+using System.Numerics;
+using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// The soldier templates of a battle scene: the enemy kinds and the team members. Every template reports
+/// its death to the director (faction, then the end check) and carries its fighter label; enemies also
+/// lower the HUD's count, team members fall in behind the player.
+/// </summary>
+public static class BattleRoster
+{
+    /// <summary>Seconds a body lies before it is removed.</summary>
+    public const float BodyStayTime = 6f;
+
+    /// <summary>An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/>.</summary>
+    public static SceneObject Enemy(EnemyKind kind, SceneObject director)
+    {
+        var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, kind.Look, template: true, setup: (b, h) =>
+        {
+            h.HitPoints = h.MaxHitPoints = kind.HitPoints;
+            h.BodyStayTime = BodyStayTime;
+            b.Damage = kind.Damage;
+            b.FireInterval = kind.FireInterval;
+            b.AccuracyClose = kind.AccuracyClose;
+            b.AccuracyFar = kind.AccuracyFar;
+            b.SightRange = kind.SightRange;
+            b.AttackRange = kind.AttackRange;
+            b.RunSpeed = kind.RunSpeed;
+            b.FireSound = GeneratedSounds.TryGet(GeneratedSounds.RifleShot);
+            b.TracerColor = new Color(255, 150, 110);
+            Report(h, director);
+        });
+        var gun = root.FindChild("Model/Hips/Torso/ArmRight/Gun");
+        if (gun != null) gun.Transform.LocalScale = new Vector3(kind.GunScale);
+        root.AddComponent<DecreaseEnemyCounter>();
+        Label(root, Factions.Enemy, new Color(220, 60, 50));
+        root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Enemy);
+        return root;
+    }
+
+    /// <summary>A team-member template from its record; its weapon's numbers set how it fights.</summary>
+    public static SceneObject TeamMember(TeamMemberData member, Weapons weapon, SceneObject director)
+    {
+        var root = SoldierBuilder.Build("Team" + member.memberName, Factions.Player, SoldierLook.Friendly, template: true, setup: (b, h) =>
+        {
+            h.HitPoints = h.MaxHitPoints = member.hitPoints;
+            h.BodyStayTime = BodyStayTime;
+            // A squad mate supports: a share of the weapon's punch, so the player still does the winning.
+            b.Damage = MathF.Max(3f, weapon.damage * 0.35f);
+            b.FireInterval = Math.Clamp(weapon.fireRate * 4f, 0.3f, 1.5f);
+            b.AccuracyClose = 0.3f + 0.4f * member.accuracyValue;
+            b.AccuracyFar = 0.05f + 0.2f * member.accuracyValue;
+            b.FireSound = GeneratedSounds.TryGet(GeneratedSounds.RifleShot);
+            b.TracerColor = new Color(170, 230, 255);
+            Report(h, director);
+        });
+        root.AddComponent<FormationFollower>();
+        Label(root, Factions.Player, new Color(80, 200, 110));
+        root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Ally);
+        return root;
+    }
+
+    private static void Report(NpcHealth h, SceneObject director)
+    {
+        h.DeathMessages.Add(new DeathMessage(director, nameof(MyNPCWaveManager.OnAIDie), passFaction: true));
+        h.DeathMessages.Add(new DeathMessage(director, nameof(MyNPCWaveManager.Check_If_All_Enemies_Dead)));
+    }
+
+    // The fighter's health displays over its head: the team-mode bar and the companion marker.
+    private static void Label(SceneObject root, int faction, Color color)
+    {
+        var team = Child(root, "HealthCanvas", new Vector3(0, 2.15f, 0));
+        team.AddComponent<Billboard>(b => { b.Color = color; b.Width = 0.7f; b.Height = 0.07f; });
+        var companion = Child(root, "CompanionCanvas", new Vector3(0, 2.2f, 0));
+        companion.AddComponent<Billboard>(b => { b.Color = new Color(80, 200, 110); b.Width = 0.18f; b.Height = 0.18f; b.Texture = GeneratedSprites.Dot; });
+        companion.SetActive(false);
+        team.SetActive(false);
+        root.AddComponent<CustomAIController>(c =>
+        {
+            c.factionNumber = faction;
+            c.healthCanvas = team;
+            c.companionCanvas = faction == Factions.Player ? companion : null;
+        });
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 at)
+    {
+        var o = SceneObject.CreateTemplate(name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+}

@@ -1,0 +1,75 @@
+using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
+
+namespace Squadfire.Content;
+
+public static partial class BattleSceneBuilder
+{
+    /// <summary>Seconds a reward dropped by a dead enemy lies before it goes.</summary>
+    public const float RewardStayTime = 20f;
+    /// <summary>The weapon a dead enemy may drop: one of the three guns the battle counter watches.</summary>
+    public const int RewardWeaponNumber = 3;
+
+    /// <summary>
+    /// The player glue and what hangs on it: the glue wired to the HUD, the medi-kit injection, the reward
+    /// drop of the enemy templates, the weapon panel, the watched pickup guns and the pickups of the place.
+    /// </summary>
+    private static void AddPlayerGlue(BattleHud hud, PlayerBody player, GameData data, PlaceAnchors anchors, EnemyCounter counter, IReadOnlyList<SceneObject> enemies)
+    {
+        var rack = player.Rack!;
+        var glue = player.SceneObject.AddComponent<CustomCharacterController>(g =>
+        {
+            g.fpsPlayer = g.fpSPlayer = player;
+            g.playerWeapons = rack;
+            g.weaponsData = data.weapons;
+            g.medicKitImage = hud.medicKitImage;
+            g.medicKitText = hud.medicKitText;
+            g.medicKitButton = hud.medicKitButton;
+            g.gernadeButton = hud.gernadeButton;
+            g.healthParticle = hud.healthParticle;
+            g.healthBar = hud.PlayerHealthBar.Fill;
+            g.pickupBtn = hud.pickupBtn;
+            g.pickupHealthBtn = hud.pickupHealthBtn;
+            g.pickupGrenadeBtn = hud.pickupGrenadeBtn;
+            g.flagCapturedSound = player.SceneObject.AddComponent<AudioSource>(a => a.Clip = GeneratedSounds.TryGet(GeneratedSounds.Reload));
+            g.onPickupImages = new List<Sprite> { Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)! };
+        });
+        player.SceneObject.AddComponent<EnemyRewardDrop>();
+
+        // The injection only shows the kit being used; the glue heals when it is done.
+        PlayerBuilder.AddWeapon(player, "MedicKitInjection", u =>
+        {
+            u.Kind = WeaponKind.Injection; u.Owned = true; u.NoReload = true; u.InCycle = false;
+            u.CountsTowardTotal = false; u.Droppable = false;
+        }, new Color(230, 230, 235));
+        rack.InjectionIndex = rack.Weapons.Count - 1;
+        rack.InjectionHeal = 0;
+        rack.CanInject = () => glue.totalMedicKitsAvailable >= 1;
+
+        var grenades = rack.GrenadeWeapon;
+        var grenadeNumber = data.weapons.weaponsList.Count + 1;
+        if (grenades != null) grenades.WeaponNumber = grenadeNumber;
+        var rewards = new List<SceneObject>
+        {
+            PickupBuilder.Weapon(RewardWeaponNumber, default, template: true).SceneObject,
+            PickupBuilder.Health(default, template: true).SceneObject,
+            PickupBuilder.Grenade(grenadeNumber, default, template: true).SceneObject,
+            PickupBuilder.CountedCoin(default, template: true).SceneObject,
+        };
+        foreach (var enemy in enemies)
+            if (enemy.GetComponent<NpcHealth>() is { } h) { h.RewardItems = rewards; h.GunStayTime = RewardStayTime; }
+
+        counter.m64PickUp_Weapon ??= rack.WeaponByNumber(3);
+        counter.scriflePickUp_Weapon ??= rack.WeaponByNumber(8);
+        counter.smg3Pickup_Weapon ??= rack.WeaponByNumber(10);
+
+        hud.weaponSelectionPanel.AddComponent<GamePlayWeaponSelection>(p =>
+        {
+            p.weaponsData = data.weapons;
+            p.weaponBtns = hud.weaponBtns.Select(b => new WeaponButtons { mainButton = b.mainButton, gunNameText = b.gunNameText }).ToList();
+        });
+
+        PickupBuilder.PlaceAll(anchors, grenadeNumber);
+    }
+}

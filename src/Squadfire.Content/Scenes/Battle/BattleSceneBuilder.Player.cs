@@ -1,0 +1,88 @@
+using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
+
+namespace Squadfire.Content;
+
+public static partial class BattleSceneBuilder
+{
+    /// <summary>Hit points a player starts with before the battle state sets its mode's figure.</summary>
+    public const float PlayerHitPoints = 200f;
+
+    /// <summary>The player at its first spawn point (the director draws the real one), with every weapon of the data in rack order.</summary>
+    private static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
+    {
+        var first = anchors.PlayerSpawnPoints.Transform.GetChild(0);
+        var player = PlayerBuilder.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
+        var camera = player.CameraControl?.Camera;
+        if (camera != null)
+        {
+            place.Sky.ApplyTo(camera);
+            camera.SceneObject.AddComponent<AudioListener>();
+        }
+        if (player.CameraControl != null) player.CameraControl.AutoFire = GameConfiguration.GetAutoFirePref() == 1;
+        player.DeathSound = GeneratedSounds.TryGet(GeneratedSounds.Hurt);
+        player.PainSound = GeneratedSounds.TryGet(GeneratedSounds.Hurt);
+
+        var list = data.weapons.weaponsList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            var number = i + 1;
+            var owned = w.isBought || GameConfiguration.IsOwned(w.weaponName);
+            PlayerBuilder.AddWeapon(player, w.weaponName, u =>
+            {
+                u.WeaponNumber = number;
+                u.Owned = owned;
+                u.Damage = w.damage;
+                u.FireRate = w.fireRate;
+                u.BulletsPerClip = u.BulletsLeft = w.clipSize;
+                u.Ammo = w.reserveAmmo;
+                u.MaxAmmo = w.reserveAmmo * 2;
+                u.ReloadTime = w.reloadTime;
+                u.Range = w.range;
+                u.Spread = w.spread;
+                u.ZoomSpread = w.spread * 0.25f;
+                u.ZoomFov = w.zoomFov;
+                u.Pellets = Math.Max(1, w.pellets);
+                u.Automatic = w.fireRate < 0.2f;
+                u.FireSound = GeneratedSounds.TryGet(w.pellets > 1 ? GeneratedSounds.ShotgunShot : w.fireRate >= 0.25f ? GeneratedSounds.PistolShot : GeneratedSounds.RifleShot);
+                u.ReloadSound = GeneratedSounds.TryGet(GeneratedSounds.Reload);
+                u.EmptySound = GeneratedSounds.TryGet(GeneratedSounds.EmptyClick);
+            }, WeaponColor(i));
+        }
+        PlayerBuilder.AddWeapon(player, "FragGrenade", u =>
+        {
+            u.Kind = WeaponKind.Grenade;
+            u.Owned = true;
+            u.Ammo = 0;
+            u.MaxAmmo = 99;
+            u.NoReload = true;
+            u.InCycle = false;
+            u.CountsTowardTotal = false;
+            u.Droppable = false;
+            u.FireRate = 1f;
+        });
+        var rack = player.Rack!;
+        // The medi-kit injection comes with the player glue; until then the rack has none.
+        rack.InjectionIndex = -1;
+        var selected = Prefs.GetInt(GameStat.SelectedGunKey, 1);
+        var start = rack.WeaponByNumber(selected);
+        if (start is not { Owned: true })
+        {
+            Log.Warning($"Selected weapon {selected} is not owned or unknown; starting with weapon 1.");
+            start = rack.WeaponByNumber(1);
+        }
+        rack.StartIndex = start != null ? rack.Weapons.IndexOf(start.SceneObject) : 0;
+
+        var leader = player.SceneObject.AddComponent<SquadLeader>();
+        player.SceneObject.AddComponent<SquadMemberSetter>(s => s.captain = leader);
+        return player;
+    }
+
+    private static Color WeaponColor(int index)
+    {
+        var shades = new[] { new Color(45, 45, 50), new Color(70, 62, 50), new Color(52, 60, 48), new Color(38, 42, 58) };
+        return shades[index % shades.Length];
+    }
+}
