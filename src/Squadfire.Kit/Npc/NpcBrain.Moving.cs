@@ -20,13 +20,14 @@ public partial class NpcBrain
         {
             var dist = Vector3.Distance(target.Position, Transform.Position);
             if (dist <= AttackRange) { Engage(target, dt, agent); return; }
-            Chase(target.Position, agent);
+            // Close in only to firing range, braking on the way instead of running into the target.
+            Chase(target.Position, agent, MathF.Max(BaseStopping, AttackRange * 0.8f));
             return;
         }
 
         if (LastKnownPosition is { } last && (HuntPlayer || Clock.Time - _lastSeen <= MemoryTime))
         {
-            if (Vector3.DistanceSquared(last, Transform.Position) > 1.5f * 1.5f) { Chase(last, agent); return; }
+            if (Vector3.DistanceSquared(last, Transform.Position) > 1.5f * 1.5f) { Chase(last, agent, BaseStopping); return; }
             if (!HuntPlayer) LastKnownPosition = null;
         }
 
@@ -34,6 +35,7 @@ public partial class NpcBrain
         {
             SetState(NpcState.Follow);
             agent.Speed = Vector3.DistanceSquared(follow, Transform.Position) > 25f ? RunSpeed : WalkSpeed;
+            agent.StoppingDistance = BaseStopping;
             agent.IsStopped = false;
             agent.SetDestination(follow);
             return;
@@ -47,6 +49,7 @@ public partial class NpcBrain
             var wp = points.GetChild(_waypoint).Position;
             if (Vector3.DistanceSquared(Flat(wp), Flat(Transform.Position)) < 1.2f * 1.2f) _waypoint = (_waypoint + 1) % points.ChildCount;
             agent.Speed = WalkSpeed;
+            agent.StoppingDistance = BaseStopping;
             agent.IsStopped = false;
             agent.SetDestination(points.GetChild(_waypoint).Position);
             return;
@@ -74,10 +77,11 @@ public partial class NpcBrain
         FireAt(target);
     }
 
-    private void Chase(Vector3 where, NavAgent agent)
+    private void Chase(Vector3 where, NavAgent agent, float stopAt)
     {
         SetState(NpcState.Hunt);
         agent.Speed = RunSpeed;
+        agent.StoppingDistance = stopAt;
         agent.IsStopped = false;
         if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, where) > 1f) agent.SetDestination(where);
     }
@@ -115,6 +119,7 @@ public partial class NpcBrain
         SetState(NpcState.Cover);
         _coverUntil = Clock.Time + CoverTime + Vector3.Distance(best.Value, Transform.Position) / MathF.Max(RunSpeed, 0.1f);
         _agent.Speed = RunSpeed;
+        _agent.StoppingDistance = BaseStopping;
         _agent.IsStopped = false;
         _agent.SetDestination(best.Value);
         return true;

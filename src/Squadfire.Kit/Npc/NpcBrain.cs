@@ -75,6 +75,7 @@ public partial class NpcBrain : Component
     private double _coverUntil;
     private int _waypoint;
     private float _watchYaw;
+    private const float BaseStopping = 0.5f;
 
     public NpcState State { get; private set; } = NpcState.Watch;
     /// <summary>The hostile this NPC fights, or null.</summary>
@@ -99,7 +100,7 @@ public partial class NpcBrain : Component
     protected override void Awake()
     {
         _agent = GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
-        _agent.StoppingDistance = 0.5f;
+        _agent.StoppingDistance = BaseStopping;
         _thinkTimer = Dice.Range(0f, 0.2f);
         _watchYaw = Transform.EulerAngles.Y;
     }
