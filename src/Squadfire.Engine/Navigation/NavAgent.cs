@@ -25,6 +25,7 @@ public sealed class NavAgent : Component
     public bool AutoBraking = true;
 
     private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _plan = new();
     private Vector3 _destination;
     private float _fallSpeed;
     private float _blockedFor;
@@ -73,7 +74,7 @@ public sealed class NavAgent : Component
         _destination = target;
         var grid = NavGrid.Current;
         if (!grid.EnsureBaked()) return false;
-        var path = new List<Vector3>();
+        var path = _plan;
         var ok = grid.FindPath(Transform.Position, target, path, allowPartial: true);
         PathComplete = ok;
         _corners.Clear();

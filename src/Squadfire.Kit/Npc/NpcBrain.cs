@@ -64,6 +64,7 @@ public partial class NpcBrain : Component
     public Color TracerColor = new(255, 220, 150);
 
     private NavAgent? _agent;
+    private readonly List<Collider> _coverCandidates = new();
     private NpcRoster? _roster;
 
     /// <summary>The roster this brain is listed in (found once, kept while it lives).</summary>
@@ -72,7 +73,8 @@ public partial class NpcBrain : Component
     private float _fireTimer;
     private float _reactionLeft;
     private double _lastSeen = double.NegativeInfinity;
-    private double _coverUntil;
+    // Never in cover yet: the first hit of a battle may send it to cover at once.
+    private double _coverUntil = double.NegativeInfinity;
     private int _waypoint;
     private float _watchYaw;
     private const float BaseStopping = 0.5f;
