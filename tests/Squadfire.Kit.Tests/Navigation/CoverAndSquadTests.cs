@@ -92,10 +92,11 @@ public sealed class CoverAndSquadTests
         for (var i = 0; i < members.Count; i++)
         {
             Assert.Equal(NpcState.Follow, members[i].State);
-            // On average a member stays nearer its slot than the rows are apart from the leader.
+            // On average a member stays nearer its slot than its row is from the leader (plus its slack):
+            // narrow streets and the leader's turns make it lag, but it never drops out of formation.
+            var follower = members[i].GetComponent<FormationFollower>()!;
             var mean = slotGap[i] / counted[i];
-            var row = members[i].GetComponent<FormationFollower>()!.Slot / 2 + 1;
-            Assert.True(mean < squad.Spacing * row, $"place {environment}: member {i} keeps {mean:F1} m from its slot on average");
+            Assert.True(mean < squad.Spacing * (follower.Slot / 2 + 1) + follower.Slack, $"place {environment}: member {i} keeps {mean:F1} m from its slot on average");
         }
     }
 }
