@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Squadfire.Engine;
 
 internal sealed partial class PhysicsWorld
@@ -67,9 +69,25 @@ internal sealed partial class PhysicsWorld
     {
         var comps = obj.Components;
         if (comps.Count == 0) return;
-        foreach (var c in comps.ToArray())
+        // A pooled snapshot: callbacks may add or remove components, and a stay event runs every step.
+        var n = comps.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(n);
+        for (var i = 0; i < n; i++) snapshot[i] = comps[i];
+        try
         {
-            if (!c.IsAlive) continue;
+            for (var i = 0; i < n; i++) RaiseOne(snapshot[i], other, kind);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+    }
+
+    private static void RaiseOne(Component c, Collider other, Contact kind)
+    {
+        {
+            if (!c.IsAlive) return;
             try
             {
                 switch (kind)

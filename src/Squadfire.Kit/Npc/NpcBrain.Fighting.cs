@@ -32,7 +32,8 @@ public partial class NpcBrain
         var dir = Vector3.Normalize(aim - eye);
         var end = eye + dir * (AttackRange + 10f);
         var hitHostile = false;
-        foreach (var hit in Physics.RaycastAll(eye, dir, AttackRange + 10f, SightMask))
+        Physics.RaycastAll(eye, dir, _hits, AttackRange + 10f, SightMask);
+        foreach (var hit in _hits)
         {
             if (IsMine(hit.Collider)) continue;
             end = hit.Point;

@@ -65,6 +65,7 @@ public partial class NpcBrain : Component
 
     private NavAgent? _agent;
     private readonly List<Collider> _coverCandidates = new();
+    private readonly List<RaycastHit> _hits = new();
     private NpcRoster? _roster;
 
     /// <summary>The roster this brain is listed in (found once, kept while it lives).</summary>
