@@ -86,21 +86,19 @@ internal sealed partial class PhysicsWorld
 
     private static void RaiseOne(Component c, Collider other, Contact kind)
     {
+        if (!c.IsAlive) return;
+        try
         {
-            if (!c.IsAlive) return;
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case Contact.Enter: c.OnTriggerEnter(other); break;
-                    case Contact.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
+                case Contact.Enter: c.OnTriggerEnter(other); break;
+                case Contact.Stay: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExit(other); break;
             }
-            catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
-            {
-                Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
-            }
+        }
+        catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
 
