@@ -11,6 +11,7 @@ namespace Squadfire.Engine;
 public sealed class NavAgent : Component
 {
     private const float CornerReach = 0.15f;
+    private const float BlockedReplan = 0.75f;
 
     public float Speed = 3.5f;
     /// <summary>Degrees per second.</summary>
@@ -24,8 +25,10 @@ public sealed class NavAgent : Component
     public bool AutoBraking = true;
 
     private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _plan = new();
     private Vector3 _destination;
     private float _fallSpeed;
+    private float _blockedFor;
 
     /// <summary>Where the agent goes; setting it plans a path.</summary>
     public Vector3 Destination
@@ -71,7 +74,7 @@ public sealed class NavAgent : Component
         _destination = target;
         var grid = NavGrid.Current;
         if (!grid.EnsureBaked()) return false;
-        var path = new List<Vector3>();
+        var path = _plan;
         var ok = grid.FindPath(Transform.Position, target, path, allowPartial: true);
         PathComplete = ok;
         _corners.Clear();
@@ -147,12 +150,46 @@ public sealed class NavAgent : Component
         {
             var next = Separate(pos + v * dt);
             var grid = NavGrid.Current;
-            if (grid.IsBaked && !grid.IsWalkable(next) && grid.IsWalkable(pos)) next = pos;
+            if (grid.IsBaked && !grid.IsWalkable(next) && grid.IsWalkable(pos)) next = Slide(grid, pos, next);
             if (grid.TryGetHeight(next, out var h)) next.Y = h;
             Transform.Position = next;
+            // Blocked motion does not build up speed against a wall either.
+            var moved = Flat(next - pos) / dt;
+            if (moved.LengthSquared() < v.LengthSquared()) v = moved;
         }
         Velocity = v;
         Turn(v, dt);
+        WatchForBlock(desired, dt);
+    }
+
+    /// <summary>
+    /// The step ends on a closed cell: keep the part of it along one axis that stays open, so an agent
+    /// that drifted off its line slides along the edge instead of standing against it.
+    /// </summary>
+    private static Vector3 Slide(NavGrid grid, Vector3 pos, Vector3 next)
+    {
+        var alongX = new Vector3(next.X, pos.Y, pos.Z);
+        var alongZ = new Vector3(pos.X, pos.Y, next.Z);
+        var xFirst = MathF.Abs(next.X - pos.X) >= MathF.Abs(next.Z - pos.Z);
+        if (xFirst && grid.IsWalkable(alongX)) return alongX;
+        if (grid.IsWalkable(alongZ)) return alongZ;
+        if (!xFirst && grid.IsWalkable(alongX)) return alongX;
+        return pos;
+    }
+
+    /// <summary>An agent held back from its path for a while plans the way again from where it stands.</summary>
+    private void WatchForBlock(Vector3 desired, float dt)
+    {
+        var wanted = desired.LengthSquared();
+        if (_corners.Count == 0 || IsStopped || wanted < 0.25f || Flat(Velocity).LengthSquared() > wanted * 0.04f)
+        {
+            _blockedFor = 0;
+            return;
+        }
+        _blockedFor += dt;
+        if (_blockedFor < BlockedReplan) return;
+        _blockedFor = 0;
+        SetDestination(_destination);
     }
 
     private void Turn(Vector3 v, float dt)

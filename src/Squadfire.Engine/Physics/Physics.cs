@@ -25,6 +25,10 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool hitTriggers = false)
         => World.RaycastAll(origin, direction, maxDistance, layerMask, hitTriggers);
 
+    /// <summary>Every hit along a ray, nearest first, into <paramref name="results"/> (cleared first) without allocating; answers the count.</summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool hitTriggers = false)
+        => World.RaycastAll(origin, direction, maxDistance, layerMask, hitTriggers, results);
+
     /// <summary>The nearest hit on the segment from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = Layers.All)
     {
@@ -44,6 +48,10 @@ public static class Physics
     /// <summary>Colliders touching a sphere.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.All, bool includeTriggers = false)
         => World.Overlap(Shape.Capsule(center, center, radius), layerMask, includeTriggers);
+
+    /// <summary>Colliders touching a sphere, into <paramref name="results"/> (cleared first) without allocating; answers the count.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All, bool includeTriggers = false)
+        => World.Overlap(Shape.Capsule(center, center, radius), layerMask, includeTriggers, results);
 
     /// <summary>Colliders touching an oriented box.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.All, bool includeTriggers = false)

@@ -9,6 +9,7 @@ internal sealed partial class PhysicsWorld
     private const float GroundNormalY = 0.7f;
 
     private readonly List<RigidBody> _bodies = new();
+    private readonly List<RigidBody> _bodySnapshot = new();
     private readonly List<int> _bodyCandidates = new();
     private readonly List<(Collider Part, Collider Other, Vector3 Normal, Vector3 Point, Vector3 Velocity)> _newContacts = new();
     private readonly HashSet<Collider> _touchedNow = new(ReferenceEqualityComparer.Instance);
@@ -37,7 +38,10 @@ internal sealed partial class PhysicsWorld
     private void StepBodies(float dt)
     {
         if (_bodies.Count == 0) return;
-        foreach (var b in _bodies.ToArray())
+        // Collision callbacks may add or remove bodies: walk a snapshot kept between steps.
+        _bodySnapshot.Clear();
+        _bodySnapshot.AddRange(_bodies);
+        foreach (var b in _bodySnapshot)
         {
             if (!b.IsAlive || !b.IsActiveAndEnabled || b.IsKinematic)
             {
@@ -48,6 +52,7 @@ internal sealed partial class PhysicsWorld
             RefreshParts(b);
             StepBody(b, dt);
         }
+        _bodySnapshot.Clear();
     }
 
     private void StepBody(RigidBody b, float dt)

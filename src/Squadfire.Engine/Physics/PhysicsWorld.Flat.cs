@@ -3,6 +3,7 @@ namespace Squadfire.Engine;
 internal sealed partial class PhysicsWorld
 {
     private readonly List<BoxCollider2D> _boxes2D = new();
+    private readonly List<BoxCollider2D> _live2D = new();
     private List<(BoxCollider2D A, BoxCollider2D B)> _previous2D = new();
     private List<(BoxCollider2D A, BoxCollider2D B)> _current2D = new();
 
@@ -17,9 +18,12 @@ internal sealed partial class PhysicsWorld
     {
         if (_boxes2D.Count == 0 && _previous2D.Count == 0) return;
         _current2D.Clear();
-        var live = _boxes2D.Where(b => b.IsActiveAndEnabled).ToArray();
-        for (var i = 0; i < live.Length; i++)
-            for (var j = i + 1; j < live.Length; j++)
+        _live2D.Clear();
+        foreach (var b in _boxes2D)
+            if (b.IsActiveAndEnabled) _live2D.Add(b);
+        var live = _live2D;
+        for (var i = 0; i < live.Count; i++)
+            for (var j = i + 1; j < live.Count; j++)
                 if (!ReferenceEquals(live[i].SceneObject, live[j].SceneObject) && live[i].Overlaps(live[j]))
                     _current2D.Add((live[i], live[j]));
 

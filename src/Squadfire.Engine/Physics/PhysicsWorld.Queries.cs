@@ -70,9 +70,26 @@ internal sealed partial class PhysicsWorld
         var v = new AllVisitor { World = this, Origin = origin, Dir = Vector3.Normalize(direction), Mask = layerMask, Triggers = hitTriggers };
         _grid.Raycast(origin, v.Dir, maxDistance, ref v);
         var result = _allHits.ToArray();
-        Array.Sort(result, (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.WorldId.CompareTo(b.Collider.WorldId));
+        Array.Sort(result, NearestFirst);
         return result;
     }
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!(maxDistance > 0) || direction.LengthSquared() < 1e-12f) return 0;
+        Sync();
+        _allHits.Clear();
+        var v = new AllVisitor { World = this, Origin = origin, Dir = Vector3.Normalize(direction), Mask = layerMask, Triggers = hitTriggers };
+        _grid.Raycast(origin, v.Dir, maxDistance, ref v);
+        _allHits.Sort(NearestFirst);
+        results.AddRange(_allHits);
+        _allHits.Clear();
+        return results.Count;
+    }
+
+    private static readonly Comparison<RaycastHit> NearestFirst =
+        (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.WorldId.CompareTo(b.Collider.WorldId);
 
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
     {
@@ -126,19 +143,26 @@ internal sealed partial class PhysicsWorld
     /// <summary>Live colliders overlapping a shape, in a stable order.</summary>
     public Collider[] Overlap(in Shape shape, int layerMask, bool includeTriggers, ColliderFilter? filter = null)
     {
+        var result = new List<Collider>();
+        Overlap(shape, layerMask, includeTriggers, result, filter);
+        return result.Count == 0 ? Array.Empty<Collider>() : result.ToArray();
+    }
+
+    /// <summary>As <see cref="Overlap(in Shape, int, bool, ColliderFilter?)"/>, into a list the caller keeps.</summary>
+    public int Overlap(in Shape shape, int layerMask, bool includeTriggers, List<Collider> results, ColliderFilter? filter = null)
+    {
+        results.Clear();
         Sync();
         _scratchIds.Clear();
         _grid.Query(shape.Bounds, _scratchIds);
-        if (_scratchIds.Count == 0) return Array.Empty<Collider>();
         _scratchIds.Sort();
-        var result = new List<Collider>();
         foreach (var id in _scratchIds)
         {
             var c = _colliders[id];
             if (c == null || !Accepts(c, layerMask, includeTriggers, filter)) continue;
-            if (ShapeMath.Overlaps(shape, c.CurrentShape)) result.Add(c);
+            if (ShapeMath.Overlaps(shape, c.CurrentShape)) results.Add(c);
         }
-        return result.ToArray();
+        return results.Count;
     }
 
     public bool CheckOverlap(in Shape shape, int layerMask, bool includeTriggers, ColliderFilter? filter = null)

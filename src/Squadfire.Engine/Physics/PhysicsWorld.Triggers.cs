@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Squadfire.Engine;
 
 internal sealed partial class PhysicsWorld
@@ -67,22 +69,36 @@ internal sealed partial class PhysicsWorld
     {
         var comps = obj.Components;
         if (comps.Count == 0) return;
-        foreach (var c in comps.ToArray())
+        // A pooled snapshot: callbacks may add or remove components, and a stay event runs every step.
+        var n = comps.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(n);
+        for (var i = 0; i < n; i++) snapshot[i] = comps[i];
+        try
         {
-            if (!c.IsAlive) continue;
-            try
+            for (var i = 0; i < n; i++) RaiseOne(snapshot[i], other, kind);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+    }
+
+    private static void RaiseOne(Component c, Collider other, Contact kind)
+    {
+        if (!c.IsAlive) return;
+        try
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case Contact.Enter: c.OnTriggerEnter(other); break;
-                    case Contact.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
+                case Contact.Enter: c.OnTriggerEnter(other); break;
+                case Contact.Stay: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExit(other); break;
             }
-            catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
-            {
-                Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
-            }
+        }
+        catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
 

@@ -26,10 +26,14 @@ public partial class NpcBrain
             if (side.LengthSquared() < 1e-6f) side = Vector3.UnitX;
             aim += Vector3.Normalize(side) * Dice.Range(0.7f, 1.6f) * (Dice.Chance(0.5f) ? 1 : -1) + new Vector3(0, Dice.Range(-0.4f, 0.6f), 0);
         }
-        var dir = Vector3.Normalize(aim - from);
-        var end = from + dir * (AttackRange + 10f);
+        // The shot is traced from the eye, behind the gun: up close the muzzle can reach into the target,
+        // and a ray starting inside a body does not hit it. The tracer still leaves the muzzle.
+        var eye = Eye;
+        var dir = Vector3.Normalize(aim - eye);
+        var end = eye + dir * (AttackRange + 10f);
         var hitHostile = false;
-        foreach (var hit in Physics.RaycastAll(from, dir, AttackRange + 10f, SightMask))
+        Physics.RaycastAll(eye, dir, _hits, AttackRange + 10f, SightMask);
+        foreach (var hit in _hits)
         {
             if (IsMine(hit.Collider)) continue;
             end = hit.Point;

@@ -20,22 +20,25 @@ public partial class NpcBrain
         {
             var dist = Vector3.Distance(target.Position, Transform.Position);
             if (dist <= AttackRange) { Engage(target, dt, agent); return; }
-            Chase(target.Position, agent);
+            // Close in only to firing range, braking on the way instead of running into the target.
+            Chase(target.Position, agent, MathF.Max(BaseStopping, AttackRange * 0.8f));
             return;
         }
 
         if (LastKnownPosition is { } last && (HuntPlayer || Clock.Time - _lastSeen <= MemoryTime))
         {
-            if (Vector3.DistanceSquared(last, Transform.Position) > 1.5f * 1.5f) { Chase(last, agent); return; }
+            if (Vector3.DistanceSquared(last, Transform.Position) > 1.5f * 1.5f) { Chase(last, agent, BaseStopping); return; }
             if (!HuntPlayer) LastKnownPosition = null;
         }
 
         if (FollowPoint is { } follow)
         {
             SetState(NpcState.Follow);
-            agent.Speed = Vector3.DistanceSquared(follow, Transform.Position) > 25f ? RunSpeed : WalkSpeed;
+            // The slot moves at the leader's walking pace: a member out of place runs to catch up.
+            agent.Speed = Vector3.DistanceSquared(follow, Transform.Position) > 2.5f * 2.5f ? RunSpeed : WalkSpeed;
+            agent.StoppingDistance = BaseStopping;
             agent.IsStopped = false;
-            agent.SetDestination(follow);
+            if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, follow) > 0.5f * 0.5f) agent.SetDestination(follow);
             return;
         }
 
@@ -47,8 +50,10 @@ public partial class NpcBrain
             var wp = points.GetChild(_waypoint).Position;
             if (Vector3.DistanceSquared(Flat(wp), Flat(Transform.Position)) < 1.2f * 1.2f) _waypoint = (_waypoint + 1) % points.ChildCount;
             agent.Speed = WalkSpeed;
+            agent.StoppingDistance = BaseStopping;
             agent.IsStopped = false;
-            agent.SetDestination(points.GetChild(_waypoint).Position);
+            var goal = points.GetChild(_waypoint).Position;
+            if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, goal) > 0.01f) agent.SetDestination(goal);
             return;
         }
 
@@ -74,10 +79,11 @@ public partial class NpcBrain
         FireAt(target);
     }
 
-    private void Chase(Vector3 where, NavAgent agent)
+    private void Chase(Vector3 where, NavAgent agent, float stopAt)
     {
         SetState(NpcState.Hunt);
         agent.Speed = RunSpeed;
+        agent.StoppingDistance = stopAt;
         agent.IsStopped = false;
         if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, where) > 1f) agent.SetDestination(where);
     }
@@ -91,32 +97,71 @@ public partial class NpcBrain
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>Runs to the far side of the nearest level box from the threat; answers false when there is none.</summary>
+    /// <summary>
+    /// Runs to the far side of the nearest level box that hides it from the threat (boxes tagged
+    /// <see cref="CoverTag"/> preferred); answers false when there is none.
+    /// </summary>
     public bool TryTakeCover(Vector3 threat)
     {
         if (_agent == null) return false;
+        var feet = Transform.Position;
         Vector3? best = null;
         var bestScore = float.PositiveInfinity;
-        foreach (var c in Physics.OverlapSphere(Transform.Position, CoverSearchRadius, SightMask))
+        _coverCandidates.Clear();
+        Physics.OverlapSphere(feet, CoverSearchRadius, _coverCandidates, SightMask);
+        foreach (var c in _coverCandidates)
         {
             if (c is not BoxCollider box || c.IsTrigger || c.AttachedBody != null) continue;
             if (c.SceneObject.GetComponentInParent<IDamageable>() != null) continue;
             var b = box.WorldBounds;
-            if (b.Size.Y < 0.9f || b.Min.Y > Transform.Position.Y + 0.5f) continue;
-            var away = Flat(b.Center - threat);
-            if (away.LengthSquared() < 1e-4f) continue;
-            away = Vector3.Normalize(away);
-            var reach = MathF.Max(b.Extents.X, b.Extents.Z) + 0.8f;
-            var spot = new Vector3(b.Center.X, Transform.Position.Y, b.Center.Z) + away * reach;
-            var score = Vector3.Distance(spot, Transform.Position) - (c.SceneObject.Tag == CoverTag ? 5f : 0f);
+            // Something to crouch behind: standing on the ground, at least chest high (not the ground itself).
+            if (b.Max.Y < feet.Y + 0.9f || b.Min.Y > feet.Y + 0.5f) continue;
+            if (!CoverSpot(box, threat, feet, out var spot)) continue;
+            var score = Vector3.Distance(spot, feet) - (c.SceneObject.Tag == CoverTag ? 5f : 0f);
             if (score < bestScore) { bestScore = score; best = spot; }
         }
+        _coverCandidates.Clear();
         if (best == null) return false;
         SetState(NpcState.Cover);
-        _coverUntil = Clock.Time + CoverTime + Vector3.Distance(best.Value, Transform.Position) / MathF.Max(RunSpeed, 0.1f);
+        _coverUntil = Clock.Time + CoverTime + Vector3.Distance(best.Value, feet) / MathF.Max(RunSpeed, 0.1f);
         _agent.Speed = RunSpeed;
+        // All the way in: the spot is only a step past the box.
+        _agent.StoppingDistance = 0.15f;
         _agent.IsStopped = false;
         _agent.SetDestination(best.Value);
         return true;
+    }
+
+    /// <summary>
+    /// The walkable point just past the box's far face, seen from the threat, if the box really stands
+    /// between them there. Worked out in the box's own frame, so long and turned walls give a spot right
+    /// behind them rather than one past their far end.
+    /// </summary>
+    private bool CoverSpot(BoxCollider box, Vector3 threat, Vector3 feet, out Vector3 spot)
+    {
+        spot = default;
+        var t = box.Transform;
+        var center = Vector3.Transform(box.Center, t.LocalToWorld);
+        var half = box.Size * t.LossyScale * 0.5f;
+        var away = Flat(center - threat);
+        if (away.LengthSquared() < 1e-4f) return false;
+        // Aim at the part of the box nearest to us, not its middle: a long wall hides a spot close by.
+        var local = t.InverseTransformDirection(Flat(feet - center));
+        float ax = MathF.Max(MathF.Abs(half.X) - 0.5f, 0), az = MathF.Max(MathF.Abs(half.Z) - 0.5f, 0);
+        var along = new Vector3(Math.Clamp(local.X, -ax, ax), 0, Math.Clamp(local.Z, -az, az));
+        var offset = Vector3.Transform(along, t.Rotation);
+        var near = new Vector3(center.X + offset.X, center.Y, center.Z + offset.Z);
+        away = Flat(near - threat);
+        if (away.LengthSquared() < 1e-4f) return false;
+        away = Vector3.Normalize(away);
+        var d = t.InverseTransformDirection(away);
+        var reach = float.PositiveInfinity;
+        if (MathF.Abs(d.X) > 1e-4f) reach = MathF.Min(reach, (MathF.Abs(half.X) - along.X * MathF.Sign(d.X)) / MathF.Abs(d.X));
+        if (MathF.Abs(d.Z) > 1e-4f) reach = MathF.Min(reach, (MathF.Abs(half.Z) - along.Z * MathF.Sign(d.Z)) / MathF.Abs(d.Z));
+        if (!float.IsFinite(reach)) return false;
+        var want = new Vector3(near.X, feet.Y, near.Z) + away * (reach + 0.7f);
+        if (!Engine.Navigation.SamplePosition(want, 0.75f, out spot)) return false;
+        var chest = spot + new Vector3(0, 1f, 0);
+        return Physics.Linecast(threat, chest, out var hit, SightMask) && hit.Collider == box;
     }
 }

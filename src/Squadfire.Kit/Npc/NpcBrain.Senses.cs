@@ -40,7 +40,8 @@ public partial class NpcBrain
     {
         var dir = to - from;
         var dist = dir.Length();
-        foreach (var hit in Physics.RaycastAll(from, dir / dist, dist + 0.5f, SightMask))
+        Physics.RaycastAll(from, dir / dist, _hits, dist + 0.5f, SightMask);
+        foreach (var hit in _hits)
         {
             if (IsMine(hit.Collider)) continue;
             return f.Owns(hit.Collider);
@@ -61,13 +62,24 @@ public partial class NpcBrain
         Fighter? best = null;
         var bestDist = float.PositiveInfinity;
         var seenCurrent = false;
-        foreach (var f in Hostiles())
+        // The same fighters as Hostiles(), walked without an iterator: this runs for every NPC several times a second.
+        var roster = Roster;
+        foreach (var b in roster.Brains)
+        {
+            if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
+            var h = b.Health;
+            if (h != null && !h.IsDead) Consider(new Fighter(b.SceneObject, h));
+        }
+        foreach (var p in roster.Players)
+            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Consider(new Fighter(p.SceneObject, p));
+
+        void Consider(Fighter f)
         {
             var d = Vector3.DistanceSquared(f.Position, Transform.Position);
-            if (d > SightRange * SightRange) continue;
+            if (d > SightRange * SightRange) return;
             var isCurrent = Target is { } t && t.Root == f.Root;
-            if (!isCurrent && d >= bestDist) continue;
-            if (!CanSee(f)) continue;
+            if (!isCurrent && d >= bestDist) return;
+            if (!CanSee(f)) return;
             if (isCurrent) seenCurrent = true;
             if (d < bestDist) { bestDist = d; best = f; }
         }
@@ -90,8 +102,8 @@ public partial class NpcBrain
             if (Target is { } t && (!t.Alive || Clock.Time - _lastSeen > MemoryTime)) Target = null;
             if (HuntPlayer && Target == null)
             {
-                var player = Roster.Players.FirstOrDefault(p => !p.IsDead && Factions.Hostile(Faction, p.Faction));
-                if (player != null) LastKnownPosition = player.Transform.Position;
+                foreach (var p in Roster.Players)
+                    if (!p.IsDead && Factions.Hostile(Faction, p.Faction)) { LastKnownPosition = p.Transform.Position; break; }
             }
         }
     }

@@ -64,6 +64,8 @@ public partial class NpcBrain : Component
     public Color TracerColor = new(255, 220, 150);
 
     private NavAgent? _agent;
+    private readonly List<Collider> _coverCandidates = new();
+    private readonly List<RaycastHit> _hits = new();
     private NpcRoster? _roster;
 
     /// <summary>The roster this brain is listed in (found once, kept while it lives).</summary>
@@ -72,9 +74,11 @@ public partial class NpcBrain : Component
     private float _fireTimer;
     private float _reactionLeft;
     private double _lastSeen = double.NegativeInfinity;
-    private double _coverUntil;
+    // Never in cover yet: the first hit of a battle may send it to cover at once.
+    private double _coverUntil = double.NegativeInfinity;
     private int _waypoint;
     private float _watchYaw;
+    private const float BaseStopping = 0.5f;
 
     public NpcState State { get; private set; } = NpcState.Watch;
     /// <summary>The hostile this NPC fights, or null.</summary>
@@ -99,7 +103,7 @@ public partial class NpcBrain : Component
     protected override void Awake()
     {
         _agent = GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
-        _agent.StoppingDistance = 0.5f;
+        _agent.StoppingDistance = BaseStopping;
         _thinkTimer = Dice.Range(0f, 0.2f);
         _watchYaw = Transform.EulerAngles.Y;
     }

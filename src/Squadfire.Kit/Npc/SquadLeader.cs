@@ -12,6 +12,20 @@ public class SquadLeader : Component
     public List<FormationFollower> Members = new();
     /// <summary>Metres between slots.</summary>
     public float Spacing = 2.5f;
+    /// <summary>Degrees per second the formation swings round after the leader turns.</summary>
+    public float FormationTurnSpeed = 60f;
+
+    private float? _heading;
+
+    /// <summary>
+    /// The formation turns slower than the leader: its quick turns at every path corner would otherwise
+    /// whip the rear slots metres sideways, and the members could never settle.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var yaw = Transform.EulerAngles.Y;
+        _heading = _heading is { } h ? Angles.MoveTowardsAngle(h, yaw, FormationTurnSpeed * Clock.DeltaTime) : yaw;
+    }
 
     protected override void Start()
     {
@@ -25,7 +39,7 @@ public class SquadLeader : Component
         var row = slot / 2 + 1;
         var side = slot % 2 == 0 ? -1f : 1f;
         var local = new Vector3(side * row * Spacing * 0.8f, 0, -row * Spacing);
-        var yaw = Angles.FromEuler(0, Transform.EulerAngles.Y, 0);
+        var yaw = Angles.FromEuler(0, _heading ?? Transform.EulerAngles.Y, 0);
         return Transform.Position + Vector3.Transform(local, yaw);
     }
 }

@@ -14,6 +14,7 @@ public class FootSteps : Component
     /// <summary>Clips per ground type; <see cref="GroundType.Default"/> serves where a type has none.</summary>
     public Dictionary<GroundType, List<AudioClip>> Clips = new();
 
+    private readonly List<RaycastHit> _hits = new();
     private Vector3 _last;
     private float _walked;
 
@@ -35,7 +36,8 @@ public class FootSteps : Component
     {
         var from = Transform.Position + new Vector3(0, 0.5f, 0);
         Ground = GroundType.Default;
-        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 2f, ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Npc)))
+        Physics.RaycastAll(from, -Vector3.UnitY, _hits, 2f, ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Npc));
+        foreach (var hit in _hits)
         {
             Ground = Enum.TryParse<GroundType>(hit.Collider.SceneObject.Tag, out var g) ? g : GroundType.Default;
             break;

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Squadfire.Content;
+using Squadfire.Engine;
+using Squadfire.Kit;
+
+namespace Squadfire.Kit.Tests.Navigation;
+
+/// <summary>Hurt NPCs hide behind level boxes; squads keep formation through the places' streets.</summary>
+public sealed class CoverAndSquadTests
+{
+    public static TheoryData<int> Environments => PlaceField.Environments;
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void A_hurt_npc_runs_behind_a_box_out_of_the_shooters_line(int environment)
+    {
+        NpcBrain? npc = null;
+        using var field = PlaceField.Load(environment, a =>
+        {
+            var at = PlaceField.PointsOf(a.EnemySpawnPoints)[^1];
+            npc = PlaceField.Soldier(at, Factions.Enemy, b => b.StandWatch = true, yaw: 180);
+        });
+        var game = field.Game;
+        game.Step();
+        var start = npc!.Transform.Position;
+        // A shooter 14 m off toward the player's side, standing on open ground.
+        Assert.True(Engine.Navigation.SamplePosition(start + new Vector3(0, 0, -14), 6f, out var shooter));
+        var eye = shooter + new Vector3(0, 1.4f, 0);
+        npc.Health!.ApplyDamage(new DamageInfo { Amount = 60, SourcePosition = eye, Direction = Vector3.Normalize(start - shooter), Point = start, Kind = DamageKind.Bullet });
+
+        Assert.Equal(NpcState.Cover, npc.State);
+        var spot = npc.Agent!.Destination;
+        Assert.True(PlaceField.FlatDistance(spot, start) <= npc.CoverSearchRadius + 2f, $"cover {spot} is far from {start}");
+        game.StepUntil(() => npc.Agent.RemainingDistance < 0.6f, 10, $"reach cover at {spot} in place {environment}");
+        game.Step(30);
+        var chest = npc.Transform.Position + new Vector3(0, 1.0f, 0);
+        Assert.True(Physics.Linecast(eye, chest, Layers.Mask(Layers.Default)),
+            $"place {environment}: at {npc.Transform.Position} the NPC is still in the open to {shooter}");
+        Assert.False(PlaceField.InsideGeometry(npc.Transform.Position));
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void A_squad_follows_its_leader_in_formation_without_passing_through_walls_or_each_other(int environment)
+    {
+        NpcBrain? leader = null;
+        var members = new List<NpcBrain>();
+        using var field = PlaceField.Load(environment, a =>
+        {
+            var group = PlaceAnchors.Points(a.EnemyPatrolPoints)[0];
+            var first = PlaceField.PointsOf(group)[0];
+            leader = PlaceField.Soldier(first, Factions.Player, b => { b.WalkOnPatrol = true; b.StandWatch = false; b.WaypointGroup = group; });
+            var squad = leader.SceneObject.AddComponent<SquadLeader>();
+            for (var i = 0; i < 4; i++)
+            {
+                var m = PlaceField.Soldier(first + new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0, -1.5f - i), Factions.Player, b => b.StandWatch = false);
+                squad.Members.Add(m.SceneObject.AddComponent<FormationFollower>());
+                members.Add(m);
+            }
+        });
+        var game = field.Game;
+        var squad = leader!.GetComponent<SquadLeader>()!;
+        var all = members.Append(leader).ToList();
+        var faults = new List<string>();
+        var slotGap = new float[members.Count];
+        var counted = new int[members.Count];
+        for (var f = 0; f < 60 * 45; f++)
+        {
+            game.Step();
+            for (var i = 0; i < all.Count; i++)
+            {
+                var p = all[i].Transform.Position;
+                if (PlaceField.InsideGeometry(p) && faults.Count < 5) faults.Add($"{all[i].Name} inside geometry at {p}");
+                for (var j = i + 1; j < all.Count; j++)
+                {
+                    var d = PlaceField.FlatDistance(p, all[j].Transform.Position);
+                    if (d < 0.6f && faults.Count < 5) faults.Add($"{all[i].Name} {i} and {j} overlap ({d:F2} m) at {p}");
+                }
+            }
+            if (f < 60 * 5 || f % 30 != 0) continue;
+            for (var i = 0; i < members.Count; i++)
+            {
+                // Slots that fall into a building are out of reach; judge only the ones a member can stand on.
+                var slot = squad.SlotPosition(members[i].GetComponent<FormationFollower>()!.Slot);
+                if (!Engine.Navigation.IsWalkable(slot)) continue;
+                slotGap[i] += PlaceField.FlatDistance(members[i].Transform.Position, slot);
+                counted[i]++;
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(PlaceField.FlatDistance(leader.Transform.Position, PlaceField.PointsOf(leader.WaypointGroup!)[0]) > 3f || leader.State == NpcState.Patrol);
+        for (var i = 0; i < members.Count; i++)
+        {
+            Assert.Equal(NpcState.Follow, members[i].State);
+            // On average a member stays nearer its slot than its row is from the leader (plus its slack):
+            // narrow streets and the leader's turns make it lag, but it never drops out of formation.
+            var follower = members[i].GetComponent<FormationFollower>()!;
+            var mean = slotGap[i] / counted[i];
+            Assert.True(mean < squad.Spacing * (follower.Slot / 2 + 1) + follower.Slack, $"place {environment}: member {i} keeps {mean:F1} m from its slot on average");
+        }
+    }
+}
