@@ -51,6 +51,9 @@ public static partial class BattleSceneBuilder
                 u.EmptySound = GeneratedSounds.TryGet(GeneratedSounds.EmptyClick);
             }, WeaponColor(i));
         }
+        // The kit's first-person model fills a third of the screen at this field of view; a smaller gun leaves the view clear.
+        foreach (var w in player.Rack!.Weapons)
+            if (w.FindChild("Gun") is { } gun) gun.Transform.LocalScale = new System.Numerics.Vector3(0.62f);
         PlayerBuilder.AddWeapon(player, "FragGrenade", u =>
         {
             u.Kind = WeaponKind.Grenade;

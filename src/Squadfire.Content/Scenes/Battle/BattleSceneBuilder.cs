@@ -112,6 +112,8 @@ public static partial class BattleSceneBuilder
             r.ammoText = hud.AmmoText;
             r.weaponNameText = hud.WeaponNameText;
         });
+        // The top bar's own component comes later; until then it shows the balance the battle starts with.
+        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
