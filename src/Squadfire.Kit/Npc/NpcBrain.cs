@@ -27,7 +27,7 @@ public partial class NpcBrain : Component
     public float FieldOfView = 140f;
     /// <summary>Hostiles this close are noticed whatever way the NPC faces.</summary>
     public float AwarenessRadius = 4f;
-    public float HearingRange = 35f;
+    public float HearingRange = 60f;
     /// <summary>Seconds from first seeing a hostile to the first shot.</summary>
     public float ReactionTime = 0.6f;
     /// <summary>Seconds a lost target is still hunted at its last known place.</summary>
