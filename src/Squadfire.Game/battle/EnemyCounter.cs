@@ -152,12 +152,11 @@ public sealed class EnemyCounter : Component
         isPickUpGun = false;
     }
 
-    // The player glue does this when it exists; without it the rack takes the weapon directly.
+    // The player glue owns weapon switching; without it the rack takes the weapon directly.
     private static void SwitchUnlockedWeapons(WeaponRack? rack, int weaponNumber)
     {
-        if (rack == null) return;
-        var unit = rack.WeaponByNumber(weaponNumber);
-        if (unit != null) rack.SelectWeapon(rack.Weapons.IndexOf(unit.SceneObject));
+        if (CustomCharacterController.instance is { } glue) glue.SwitchUnlockedWeapons(weaponNumber);
+        else CustomCharacterController.SelectByNumber(rack, weaponNumber);
     }
 
     /// <summary>Infinite mode's flag was taken: the level completes (once).</summary>

@@ -24,7 +24,7 @@ public sealed partial class MyNPCWaveManager : Component
     public int _levlno;
     public SceneObject? fps_Player;
     /// <summary>The look control whose base rotation is set when the player is placed.</summary>
-    public ViewLook? playerCameraSmoothMouseLook;
+    public SmoothMouseLook? playerCameraSmoothMouseLook;
     /// <summary>Element 0 is the active environment.</summary>
     public List<EnvironmentLogic> env_Enem_Player_SP_Array = new();
     public List<SceneObject> typesOfNPC = new();
@@ -154,11 +154,7 @@ public sealed partial class MyNPCWaveManager : Component
         var mover = fps_Player.GetComponent<PlayerMover>();
         if (mover != null) mover.MovePlayer(point.Position, e.Y);
         else fps_Player.Transform.Position = point.Position;
-        if (playerCameraSmoothMouseLook != null)
-        {
-            playerCameraSmoothMouseLook.Yaw = e.Y;
-            playerCameraSmoothMouseLook.Pitch = -e.X;
-        }
+        Alive.Of(playerCameraSmoothMouseLook)?.SetBaseRotation(Angles.Wrap180(e.X), e.Y);
     }
 
     private void ModeData()

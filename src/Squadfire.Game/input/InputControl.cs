@@ -10,7 +10,7 @@ namespace Squadfire.Game;
 /// firing or running. It is the kit's <see cref="PlayerInput"/>, so the body, mover, rack and camera read
 /// the same values; the game's names below are views of the kit's fields, not copies.
 /// </summary>
-public sealed partial class InputControl : PlayerInput
+public sealed partial class InputControl : PlayerInput, IInjectionInput
 {
     /// <summary>Crosshair edge length at rest and while firing or running.</summary>
     public float restingSize = 48f, maxSize = 80f;
@@ -78,11 +78,9 @@ public sealed partial class InputControl : PlayerInput
         }
     }
 
-    /// <summary>
-    /// Medi-kits the player holds. The player glue mirrors the stored count; until it is in the scene the
-    /// stored count is the answer.
-    /// </summary>
-    public static int MedicKitsInStock() => Prefs.GetInt(GameConfiguration.KEY_MEDIKIT, 0);
+    /// <summary>Medi-kits the player holds: the player glue's count, or the stored count where there is no glue.</summary>
+    public static int MedicKitsInStock()
+        => CustomCharacterController.instance is { } glue ? glue.totalMedicKitsAvailable : Prefs.GetInt(GameConfiguration.KEY_MEDIKIT, 0);
 
     protected override void ReadInput()
     {

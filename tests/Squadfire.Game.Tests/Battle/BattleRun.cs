@@ -88,10 +88,10 @@ internal sealed class BattleRun : IDisposable
     /// <summary>Turns the player's view to a world point.</summary>
     public void AimAt(Vector3 point)
     {
-        var look = Player.CameraControl!.GetComponent<ViewLook>()!;
-        var d = Vector3.Normalize(point - Player.CameraControl.Transform.Position);
-        look.Yaw = Angles.ToDegrees(MathF.Atan2(d.X, d.Z));
-        look.Pitch = Angles.ToDegrees(MathF.Asin(d.Y));
+        var look = Player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true)!;
+        var d = Vector3.Normalize(point - Player.CameraControl!.Transform.Position);
+        // Positive pitch looks down in our frame.
+        look.SetBaseRotation(-Angles.ToDegrees(MathF.Asin(d.Y)), Angles.ToDegrees(MathF.Atan2(d.X, d.Z)));
     }
 
     public void Dispose() => Game.Dispose();

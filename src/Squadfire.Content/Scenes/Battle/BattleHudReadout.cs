@@ -6,7 +6,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Keeps the HUD's health bar, health text, ammunition and weapon name up with the player each frame.
-/// A plain readout; the player glue takes these labels over when it comes.
+/// The player glue fills the bar after a medi-kit; this keeps it and the labels true the rest of the time.
 /// </summary>
 public sealed class BattleHudReadout : Component
 {

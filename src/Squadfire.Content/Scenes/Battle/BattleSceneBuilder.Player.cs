@@ -13,14 +13,13 @@ public static partial class BattleSceneBuilder
     private static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
     {
         var first = anchors.PlayerSpawnPoints.Transform.GetChild(0);
-        var player = PlayerBuilder.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
+        var player = PlayerControls.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
         var camera = player.CameraControl?.Camera;
         if (camera != null)
         {
             place.Sky.ApplyTo(camera);
             camera.SceneObject.AddComponent<AudioListener>();
         }
-        if (player.CameraControl != null) player.CameraControl.AutoFire = GameConfiguration.GetAutoFirePref() == 1;
         player.DeathSound = GeneratedSounds.TryGet(GeneratedSounds.Hurt);
         player.PainSound = GeneratedSounds.TryGet(GeneratedSounds.Hurt);
 
@@ -67,8 +66,6 @@ public static partial class BattleSceneBuilder
             u.FireRate = 1f;
         });
         var rack = player.Rack!;
-        // The medi-kit injection comes with the player glue; until then the rack has none.
-        rack.InjectionIndex = -1;
         var selected = Prefs.GetInt(GameStat.SelectedGunKey, 1);
         var start = rack.WeaponByNumber(selected);
         if (start is not { Owned: true })
@@ -81,6 +78,20 @@ public static partial class BattleSceneBuilder
         var leader = player.SceneObject.AddComponent<SquadLeader>();
         player.SceneObject.AddComponent<SquadMemberSetter>(s => s.captain = leader);
         return player;
+    }
+
+    /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive.</summary>
+    private static void WireControls(BattleHud hud, PlayerBody player)
+    {
+        player.CrosshairObject = hud.playerCrossHairImage;
+        var assists = player.GetComponent<FireAssists>();
+        if (assists != null)
+        {
+            assists.crosshairRect = hud.CrosshairRect;
+            assists.AutoFireBtn = hud.AutoFireBtn;
+            assists.autoFireBtnParent = hud.autoFireBtnParent;
+            hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
+        }
     }
 
     private static Color WeaponColor(int index)

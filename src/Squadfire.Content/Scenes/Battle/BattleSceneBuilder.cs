@@ -72,7 +72,7 @@ public static partial class BattleSceneBuilder
         {
             d.environments = new List<SceneObject> { anchors.Root };
             d.fps_Player = player.SceneObject;
-            d.playerCameraSmoothMouseLook = player.CameraControl?.GetComponent<ViewLook>();
+            d.playerCameraSmoothMouseLook = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             d.env_Enem_Player_SP_Array = new List<EnvironmentLogic> { logic };
             d.typesOfNPC = enemies;
             d.teamMembers = team;
@@ -116,6 +116,7 @@ public static partial class BattleSceneBuilder
         if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
+        WireControls(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
 
         var scene = new BattleScene
