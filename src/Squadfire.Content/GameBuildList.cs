@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -14,6 +15,17 @@ public static class GameBuildList
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
     .ToList();
+
+    /// <summary>
+    /// Where a player's session begins: scene 0 once the front end exists; until then the battle of the
+    /// environment the player plays next. Needs a running runtime (it reads the store).
+    /// </summary>
+    public static int StartSceneIndex()
+    {
+        if (Scenes.Any(e => e.Index == 0)) return 0;
+        var env = StoredIndex.Clamp(GameConfiguration.GetSelectedEnvironment(), BattleScenes.Names.Count, "selected environment");
+        return BattleScenes.FirstIndex + env;
+    }
 
     /// <summary>Registers the shipped resources; call once before the runtime starts.</summary>
     public static void RegisterResources()

@@ -12,6 +12,8 @@ public sealed class RecordingPlatform : IPlatform
     public bool QuitRequested => QuitCount > 0;
     public string PackageIdentifier { get; set; } = "com.squadfire.game";
     public string Version { get; set; } = "1.0.0";
+    /// <summary>Tests press the on-screen controls, so they are shown by default.</summary>
+    public bool HasTouchScreen { get; set; } = true;
     public DateTime Now { get; set; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
     public DateTime UtcNow => Now.ToUniversalTime();
 

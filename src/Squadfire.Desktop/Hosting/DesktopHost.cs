@@ -159,8 +159,7 @@ public sealed class DesktopHost : IDisposable
             }
             return ok;
         }
-        // Scene 0 is where the game starts; until it exists, the test range stands in.
-        return scenes.BuildList.Any(e => e.Index == 0) ? scenes.Load(0) : scenes.Load(TestRangeScene.Name);
+        return scenes.Load(GameBuildList.StartSceneIndex());
     }
 
     private void OpenWindow()

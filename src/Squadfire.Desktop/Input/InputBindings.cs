@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squadfire.Game;
 
 namespace Squadfire.Desktop;
 
@@ -37,6 +38,10 @@ public static class InputBindings
             ["Pause"] = new[] { "Escape", "PadStart" },
             ["Select Next Weapon"] = new[] { "WheelDown", "PadLB" },
             ["Select Previous Weapon"] = new[] { "WheelUp" },
+            [KeyShortcut.Medkit] = new[] { "H", "PadDown" },
+            [KeyShortcut.WeaponPanel] = new[] { "Tab", "PadBack" },
+            [KeyShortcut.AutoFire] = new[] { "F" },
+            [KeyShortcut.Confirm] = new[] { "Enter" },
         };
         for (var i = 0; i <= 9; i++) b[$"Select Weapon {i}"] = new[] { i.ToString() };
         return b;

@@ -9,6 +9,8 @@ public interface IPlatform
     bool QuitRequested { get; }
     string PackageIdentifier { get; }
     string Version { get; }
+    /// <summary>True where the player plays by touch, so on-screen sticks and buttons are needed.</summary>
+    bool HasTouchScreen { get; }
     /// <summary>Local date and time.</summary>
     DateTime Now { get; }
     DateTime UtcNow { get; }

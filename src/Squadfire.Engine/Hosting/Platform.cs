@@ -9,6 +9,7 @@ public static class Platform
     public static void Quit() => P.Quit();
     public static string PackageIdentifier => P.PackageIdentifier;
     public static string Version => P.Version;
+    public static bool HasTouchScreen => P.HasTouchScreen;
     public static DateTime Now => P.Now;
     public static DateTime UtcNow => P.UtcNow;
 }

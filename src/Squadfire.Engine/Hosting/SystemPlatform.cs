@@ -41,6 +41,9 @@ public sealed partial class SystemPlatform : IPlatform
     /// <inheritdoc />
     public bool QuitRequested { get; private set; }
 
+    /// <summary>A desktop is played with keyboard, mouse and pad.</summary>
+    public bool HasTouchScreen => false;
+
     /// <inheritdoc />
     public DateTime Now
     {

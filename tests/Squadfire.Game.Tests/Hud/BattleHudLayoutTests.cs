@@ -9,6 +9,8 @@ public class BattleHudLayoutTests
     private static List<RectTransform> Pieces(BattleHud hud)
         => hud.HudCanvases
             .SelectMany(c => c.Transform.Children)
+            // The touch-only group spans the screen; its controls are the pieces.
+            .SelectMany(t => t.SceneObject == hud.TouchControls ? t.Children : new[] { t })
             .Where(t => t.SceneObject.ActiveInHierarchy)
             .Select(t => t.SceneObject.GetComponent<RectTransform>()!)
             .ToList();

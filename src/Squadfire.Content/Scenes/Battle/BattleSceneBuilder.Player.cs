@@ -80,7 +80,7 @@ public static partial class BattleSceneBuilder
         return player;
     }
 
-    /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive.</summary>
+    /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive; keys reach the on-screen buttons.</summary>
     private static void WireControls(BattleHud hud, PlayerBody player)
     {
         player.CrosshairObject = hud.playerCrossHairImage;
@@ -92,6 +92,13 @@ public static partial class BattleSceneBuilder
             assists.autoFireBtnParent = hud.autoFireBtnParent;
             hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
         }
+        KeyShortcut.Add(hud.PauseBtn, InputNames.Pause);
+        KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
+        KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
+        KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
+        KeyShortcut.Add(hud.AutoFireButton, KeyShortcut.AutoFire);
+        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
+            KeyShortcut.Add(confirm, KeyShortcut.Confirm, onlyWhilePlaying: false);
     }
 
     private static Color WeaponColor(int index)

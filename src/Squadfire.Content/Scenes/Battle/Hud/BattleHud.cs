@@ -70,6 +70,8 @@ public sealed class BattleHud
     // Player controls
     /// <summary>The crosshair object, shown or hidden as a whole.</summary>
     public SceneObject playerCrossHairImage { get; internal set; } = null!;
+    /// <summary>The on-screen sticks and action buttons, hidden where there is no touch screen.</summary>
+    public SceneObject TouchControls { get; internal set; } = null!;
     /// <summary>The crosshair rectangle, sized by the input mapping; its first four children are the lines.</summary>
     public RectTransform CrosshairRect { get; internal set; } = null!;
     /// <summary>Top, bottom, left, right.</summary>

@@ -18,6 +18,10 @@ public static partial class BattleHudBuilder
 
         BuildCrosshair(hud, canvas);
         var touch = new Dictionary<string, Button>(StringComparer.Ordinal);
+        // Sticks and action buttons serve touch screens only; keyboard, mouse and pad do their work elsewhere.
+        var touchOnly = UiKit.Group("TouchControls", canvas, UiPlace.Stretch).SceneObject;
+        if (!Platform.HasTouchScreen) touchOnly.SetActive(false);
+        hud.TouchControls = touchOnly;
 
         // Bottom left: health, with the move stick and the second fire button above it.
         var health = UiKit.Backdrop("PlayerHealth", canvas, UiPlace.BottomLeft(Margin, Margin, 440, 68)).SceneObject;
@@ -25,13 +29,13 @@ public static partial class BattleHudBuilder
         hud.PlayerHealthBar = UiKit.Bar("HealthBar", health, UiPlace.MiddleLeft(68, 0, 250, 30), UiPalette.Positive);
         hud.PlayerHealthText = UiKit.Label("HealthText", health, "200", UiPlace.MiddleRight(14, 0, 100, 68), UiKit.BodySize + 4, TextAnchor.MiddleRight, bold: true);
 
-        var stick = UiKit.Icon("MoveStick", canvas, UiSprites.Dot, UiPlace.BottomLeft(110, 130, 240, 240), new Color(255, 255, 255, 40));
+        var stick = UiKit.Icon("MoveStick", touchOnly, UiSprites.Dot, UiPlace.BottomLeft(110, 130, 240, 240), new Color(255, 255, 255, 40));
         stick.RaycastTarget = true;
         var knob = UiKit.Icon("MoveStickKnob", stick.SceneObject, UiSprites.Dot, UiPlace.Center(0, 0, 104, 104), new Color(255, 255, 255, 110));
         hud.MoveStick = stick;
         hud.MoveStickKnob = knob.RectTransform;
 
-        var fireLeft = UiKit.IconButton("FireBtnLeft", canvas, "FIRE", UiPlace.BottomLeft(400, 170, 130, 130), new Color(226, 68, 58, 150));
+        var fireLeft = UiKit.IconButton("FireBtnLeft", touchOnly, "FIRE", UiPlace.BottomLeft(400, 170, 130, 130), new Color(226, 68, 58, 150));
 
         // Bottom right: ammunition in the corner, consumables beside it, the big fire button and actions above.
         var ammo = UiKit.Backdrop("AmmoPanel", canvas, UiPlace.BottomRight(Margin, Margin, 300, 88)).SceneObject;
@@ -49,14 +53,14 @@ public static partial class BattleHudBuilder
         hud.medicKitButton = medic;
         hud.medicKitImage = medic.GetComponent<Image>()!;
 
-        var fire = UiKit.IconButton("FireBtn", canvas, "FIRE", UiPlace.BottomRight(60, 150, 220, 220), new Color(226, 68, 58, 160), 40);
+        var fire = UiKit.IconButton("FireBtn", touchOnly, "FIRE", UiPlace.BottomRight(60, 150, 220, 220), new Color(226, 68, 58, 160), 40);
         touch["Fire"] = fire;
         hud.fireBtns = new[] { fire.SceneObject, fireLeft.SceneObject };
 
-        touch["Reload"] = UiKit.IconButton("ReloadBtn", canvas, "R", UiPlace.BottomRight(300, 170, 110, 110), ControlFace, 40);
-        touch["Jump"] = UiKit.IconButton("JumpBtn", canvas, "JUMP", UiPlace.BottomRight(290, 310, 110, 110), ControlFace, 24);
-        touch["Zoom"] = UiKit.IconButton("ZoomBtn", canvas, "AIM", UiPlace.BottomRight(100, 400, 110, 110), ControlFace, 26);
-        touch["Crouch"] = UiKit.IconButton("CrouchBtn", canvas, "DUCK", UiPlace.BottomRight(430, 240, 100, 100), ControlFace, 22);
+        touch["Reload"] = UiKit.IconButton("ReloadBtn", touchOnly, "R", UiPlace.BottomRight(300, 170, 110, 110), ControlFace, 40);
+        touch["Jump"] = UiKit.IconButton("JumpBtn", touchOnly, "JUMP", UiPlace.BottomRight(290, 310, 110, 110), ControlFace, 24);
+        touch["Zoom"] = UiKit.IconButton("ZoomBtn", touchOnly, "AIM", UiPlace.BottomRight(100, 400, 110, 110), ControlFace, 26);
+        touch["Crouch"] = UiKit.IconButton("CrouchBtn", touchOnly, "DUCK", UiPlace.BottomRight(430, 240, 100, 100), ControlFace, 22);
         // The left fire button presses "Fire" too; it is listed under its own name so both can be wired.
         touch["Fire Left"] = fireLeft;
 

@@ -1,0 +1,49 @@
+using Squadfire.Engine;
+using Squadfire.Kit;
+
+namespace Squadfire.Game;
+
+/// <summary>
+/// A key or pad button for an on-screen button: a press of the input name clicks the button while it is
+/// shown and usable, so keyboard players reach what touch players tap.
+/// </summary>
+public sealed class KeyShortcut : Component
+{
+    public const string Medkit = "Use Medkit";
+    public const string WeaponPanel = "Weapon Panel";
+    public const string AutoFire = "Toggle Auto Fire";
+    /// <summary>Confirms the panel in front: OK, next, restart.</summary>
+    public const string Confirm = "Confirm";
+
+    // One press clicks one button: pausing must not let the same Escape resume on the panel it opened.
+    private static readonly Dictionary<string, long> UsedOnFrame = new(StringComparer.Ordinal);
+
+    static KeyShortcut() => StaticState.Register(UsedOnFrame.Clear);
+
+    /// <summary>The touch-control layer's button name that clicks.</summary>
+    public string InputName = "";
+    /// <summary>The button to click; the one on this object when not set.</summary>
+    public Button? button;
+    /// <summary>Only while the battle runs (time scale above 0), for buttons of the running game.</summary>
+    public bool OnlyWhilePlaying = true;
+
+    protected override void Update()
+    {
+        var target = Alive.Of(button) ?? GetComponent<Button>();
+        if (target == null || !target.IsActiveAndEnabled || !target.IsInteractable()) return;
+        if (OnlyWhilePlaying && Clock.TimeScale <= 0f) return;
+        if (!TouchInput.GetButtonDown(InputName)) return;
+        if (UsedOnFrame.TryGetValue(InputName, out var frame) && frame == Clock.FrameCount) return;
+        UsedOnFrame[InputName] = Clock.FrameCount;
+        target.OnClick.Invoke();
+    }
+
+    /// <summary>Puts a shortcut for <paramref name="inputName"/> on <paramref name="target"/>.</summary>
+    public static KeyShortcut Add(Button target, string inputName, bool onlyWhilePlaying = true)
+        => target.SceneObject.AddComponent<KeyShortcut>(k =>
+        {
+            k.InputName = inputName;
+            k.button = target;
+            k.OnlyWhilePlaying = onlyWhilePlaying;
+        });
+}
