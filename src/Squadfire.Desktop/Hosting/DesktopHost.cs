@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Squadfire.Content;
 using Squadfire.Content.Data;
@@ -53,6 +54,9 @@ public sealed class DesktopHost : IDisposable
         Log.AddSink(file);
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
+        // Ctrl+C in the terminal or a polite kill ends the loop, so the window and the store close cleanly.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
         try
         {
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Squadfire {host._platform.Version} starting; data in {dataDir}"));
@@ -72,6 +76,12 @@ public sealed class DesktopHost : IDisposable
             Log.RemoveSink(console);
             Log.RemoveSink(file);
         }
+    }
+
+    private void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _platform.Quit();
     }
 
     private int Play()
