@@ -31,18 +31,10 @@ public static class TopBarBuilder
         x -= round + gap;
         var free = UiKit.IconButton("FreeCoinsBtn", root, "FREE", UiPlace.TopLeft(x, 0, round, round), new Color(82, 214, 112, 200), 22);
 
-        var exitPanel = UiKit.Modal("_ExitPanel", c, new Vector2(760, 380), "QUIT GAME?");
-        var card = new Vector2(760, 380);
-        UiKit.Label("Message", exitPanel, "Do you really want to leave Squadfire?", UiPlace.InCard(card, 40, 130, 680, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
-        var no = UiKit.Button("ExitNoBtn", exitPanel, "STAY", UiPlace.InCard(card, 60, 260, 300, 88), ButtonStyle.Primary);
-        var yes = UiKit.Button("ExitYesBtn", exitPanel, "QUIT", UiPlace.InCard(card, 400, 260, 300, 88), ButtonStyle.Danger);
-        exitPanel.SetActive(false);
-
-        var more = UiKit.Modal("_MoreGamesPanel", c, new Vector2(760, 380), "MORE GAMES");
-        UiKit.Label("Message", more, "See our other games in the store.", UiPlace.InCard(card, 40, 130, 680, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
-        var moreClose = UiKit.Button("MoreGamesCloseBtn", more, "CLOSE", UiPlace.InCard(card, 60, 260, 300, 88));
-        var moreOpen = UiKit.Button("MoreGamesBtn", more, "OPEN STORE", UiPlace.InCard(card, 400, 260, 300, 88), ButtonStyle.Primary);
-        more.SetActive(false);
+        var (exitPanel, no, yes) = Question(c, "_ExitPanel", "QUIT GAME?", "Do you really want to leave Squadfire?",
+            ("ExitNoBtn", "STAY", ButtonStyle.Primary), ("ExitYesBtn", "QUIT", ButtonStyle.Danger));
+        var (more, moreClose, moreOpen) = Question(c, "_MoreGamesPanel", "MORE GAMES", "See our other games in the store.",
+            ("MoreGamesCloseBtn", "CLOSE", ButtonStyle.Secondary), ("MoreGamesBtn", "OPEN STORE", ButtonStyle.Primary));
 
         return new TopBarUi
         {
@@ -61,5 +53,18 @@ public static class TopBarBuilder
             MoreGamesBtn = moreOpen,
             MoreGamesCloseBtn = moreClose,
         };
+    }
+
+    // A hidden modal asking one thing, answered by a left or a right button.
+    private static (SceneObject Panel, Button Left, Button Right) Question(SceneObject parent, string name, string title, string message,
+        (string Name, string Caption, ButtonStyle Style) left, (string Name, string Caption, ButtonStyle Style) right)
+    {
+        var card = new Vector2(760, 380);
+        var panel = UiKit.Modal(name, parent, card, title);
+        UiKit.Label("Message", panel, message, UiPlace.InCard(card, 40, 130, 680, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
+        var l = UiKit.Button(left.Name, panel, left.Caption, UiPlace.InCard(card, 60, 260, 300, 88), left.Style);
+        var r = UiKit.Button(right.Name, panel, right.Caption, UiPlace.InCard(card, 400, 260, 300, 88), right.Style);
+        panel.SetActive(false);
+        return (panel, l, r);
     }
 }

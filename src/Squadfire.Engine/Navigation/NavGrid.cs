@@ -277,8 +277,8 @@ public sealed class NavGrid : IFrameSystem
         }
     }
 
-    /// <summary>A* from start to goal; answers the goal, or -1 when it cannot be reached.</summary>
-    private int Search(int start, int goal, Vector3 goalPoint)
+    // A fresh search with only the start cell open; answers the search's stamp.
+    private int BeginSearch(int start, float priority)
     {
         NextSearch();
         var s = _search;
@@ -286,8 +286,15 @@ public sealed class NavGrid : IFrameSystem
         _g[start] = 0;
         _parent[start] = NoParent;
         _seen[start] = s;
+        _open.Enqueue(start, priority);
+        return s;
+    }
+
+    /// <summary>A* from start to goal; answers the goal, or -1 when it cannot be reached.</summary>
+    private int Search(int start, int goal, Vector3 goalPoint)
+    {
         var target = CellPoint(goal);
-        _open.Enqueue(start, Heuristic(start, target));
+        var s = BeginSearch(start, Heuristic(start, target));
         while (_open.TryDequeue(out var cur, out _))
         {
             if (_closed[cur] == s) continue;
@@ -327,13 +334,7 @@ public sealed class NavGrid : IFrameSystem
     /// <summary>Floods from start and answers the reached cell nearest to <paramref name="goal"/>.</summary>
     private int SearchClosest(int start, Vector3 goal)
     {
-        NextSearch();
-        var s = _search;
-        _open.Clear();
-        _g[start] = 0;
-        _parent[start] = NoParent;
-        _seen[start] = s;
-        _open.Enqueue(start, 0);
+        var s = BeginSearch(start, 0);
         var best = start;
         var bestH = Heuristic(start, goal);
         while (_open.TryDequeue(out var cur, out _))

@@ -21,23 +21,16 @@ public sealed class SceneManager
     public event Action<SceneInfo>? Loaded;
 
     public bool Load(int index)
-    {
-        var entry = _buildList.FirstOrDefault(e => e.Index == index);
-        if (entry == null)
-        {
-            Log.Error($"Scene index {index} is not in the build list.");
-            return false;
-        }
-        _pending = entry;
-        return true;
-    }
+        => Queue(_buildList.FirstOrDefault(e => e.Index == index), $"Scene index {index} is not in the build list.");
 
     public bool Load(string name)
+        => Queue(_buildList.FirstOrDefault(e => e.Name == name), $"Scene '{name}' is not in the build list.");
+
+    private bool Queue(SceneEntry? entry, string missing)
     {
-        var entry = _buildList.FirstOrDefault(e => e.Name == name);
         if (entry == null)
         {
-            Log.Error($"Scene '{name}' is not in the build list.");
+            Log.Error(missing);
             return false;
         }
         _pending = entry;

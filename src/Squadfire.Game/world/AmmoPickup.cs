@@ -70,29 +70,22 @@ public sealed class AmmoPickup : Component, IUsableReticle
         Pickups.UseUp(SceneObject, objectPoolIndex);
     }
 
-    protected override void OnDestroy()
-    {
-        var glue = CustomCharacterController.instance;
-        glue?.ForgetPickup(SceneObject, glue.pickupGrenadeBtn);
-    }
+    protected override void OnDestroy() => Pickups.Forget(SceneObject, ButtonOf);
 
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Info(other.SceneObject.Name);
-        if (!Pickups.IsPlayer(other)) return;
-        var glue = CustomCharacterController.instance;
-        if (glue == null || Weapon() == null) return;
-        glue.pickupGrenadeBtn?.SceneObject.SetActive(true);
-        glue.toDestroyPickup = SceneObject;
+        Pickups.Offer(other, SceneObject, ButtonOf, () => Weapon() != null);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (Pickups.IsPlayer(other)) CustomCharacterController.instance?.pickupGrenadeBtn?.SceneObject.SetActive(false);
+        if (Pickups.IsPlayer(other)) Pickups.HideButton(ButtonOf);
     }
 
     /// <summary>The timed removal of a dropped grenade box; its button hides with it.</summary>
     public IEnumerator DestroyWeapon(float waitTime)
-        => Pickups.RemoveAfter(SceneObject, waitTime, t => startTime = t,
-            () => CustomCharacterController.instance?.pickupGrenadeBtn?.SceneObject.SetActive(false));
+        => Pickups.RemoveAfter(SceneObject, waitTime, t => startTime = t, () => Pickups.HideButton(ButtonOf));
+
+    private static Button? ButtonOf(CustomCharacterController glue) => glue.pickupGrenadeBtn;
 }

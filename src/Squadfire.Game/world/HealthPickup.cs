@@ -38,28 +38,18 @@ public sealed class HealthPickup : Component, IUsableReticle
         SceneObject.Destroy(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        var glue = CustomCharacterController.instance;
-        glue?.ForgetPickup(SceneObject, glue.pickupHealthBtn);
-    }
+    protected override void OnDestroy() => Pickups.Forget(SceneObject, ButtonOf);
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!Pickups.IsPlayer(other)) return;
-        var glue = CustomCharacterController.instance;
-        if (glue == null) return;
-        glue.pickupHealthBtn?.SceneObject.SetActive(true);
-        glue.toDestroyPickup = SceneObject;
-    }
+    protected override void OnTriggerEnter(Collider other) => Pickups.Offer(other, SceneObject, ButtonOf);
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (Pickups.IsPlayer(other)) CustomCharacterController.instance?.pickupHealthBtn?.SceneObject.SetActive(false);
+        if (Pickups.IsPlayer(other)) Pickups.HideButton(ButtonOf);
     }
 
     /// <summary>The timed removal of a dropped health pack; its button hides with it.</summary>
     public IEnumerator DestroyWeapon(float waitTime)
-        => Pickups.RemoveAfter(SceneObject, waitTime, t => startTime = t,
-            () => CustomCharacterController.instance?.pickupHealthBtn?.SceneObject.SetActive(false));
+        => Pickups.RemoveAfter(SceneObject, waitTime, t => startTime = t, () => Pickups.HideButton(ButtonOf));
+
+    private static Button? ButtonOf(CustomCharacterController glue) => glue.pickupHealthBtn;
 }

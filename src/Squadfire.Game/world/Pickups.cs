@@ -93,4 +93,33 @@ public static class Pickups
 
     /// <summary>True when the collider belongs to the player.</summary>
     public static bool IsPlayer(Collider other) => other.SceneObject.Tag == PlayerTag;
+
+    /// <summary>
+    /// The player stepped into a pickup: its HUD button (picked from the player glue) shows and the glue records
+    /// the pickup for it. Nothing is offered to another collider, without a glue, or when <paramref name="usable"/>
+    /// says no; answers the glue when the offer stands.
+    /// </summary>
+    public static CustomCharacterController? Offer(Collider other, SceneObject pickup, Func<CustomCharacterController, Button?> button, Func<bool>? usable = null)
+    {
+        if (!IsPlayer(other)) return null;
+        var glue = CustomCharacterController.instance;
+        if (glue == null || usable?.Invoke() == false) return null;
+        button(glue)?.SceneObject.SetActive(true);
+        glue.toDestroyPickup = pickup;
+        return glue;
+    }
+
+    /// <summary>Hides a pickup's HUD button, picked from the player glue, when there is a glue.</summary>
+    public static void HideButton(Func<CustomCharacterController, Button?> button)
+    {
+        var glue = CustomCharacterController.instance;
+        if (glue != null) button(glue)?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A pickup went: the glue forgets it, hiding its button when it was the recorded one.</summary>
+    public static void Forget(SceneObject pickup, Func<CustomCharacterController, Button?> button)
+    {
+        var glue = CustomCharacterController.instance;
+        glue?.ForgetPickup(pickup, button(glue));
+    }
 }

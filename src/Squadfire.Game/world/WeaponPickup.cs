@@ -85,12 +85,8 @@ public sealed partial class WeaponPickup : Component, IUsableReticle
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Info(other.SceneObject.Name);
-        if (!Pickups.IsPlayer(other)) return;
-        var glue = CustomCharacterController.instance;
-        if (glue == null || Weapon() == null) return;
-        glue.pickupBtn?.SceneObject.SetActive(true);
-        glue.toDestroyPickup = SceneObject;
-        glue.currentGunPickup = this;
+        var glue = Pickups.Offer(other, SceneObject, g => g.pickupBtn, () => Weapon() != null);
+        if (glue != null) glue.currentGunPickup = this;
     }
 
     protected override void OnTriggerExit(Collider other)

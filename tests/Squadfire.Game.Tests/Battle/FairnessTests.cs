@@ -1,5 +1,6 @@
 using Squadfire.Content;
 using Squadfire.Engine;
+using Squadfire.Game.Tests.PlaceLayouts;
 using Squadfire.Kit;
 using Xunit.Abstractions;
 
@@ -12,12 +13,7 @@ namespace Squadfire.Game.Tests.Battle;
 public sealed class FairnessTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
     public void A_player_who_aims_wins_level_one(int env)
     {
         using var run = BattleRun.Start(env: env);

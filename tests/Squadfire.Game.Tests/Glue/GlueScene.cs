@@ -84,29 +84,10 @@ internal sealed class GlueScene
         var injection = battle.AddComponent<InjectionProbe>();
         var level = battle.AddComponent<LevelProbe>();
 
-        var glue = player.SceneObject.AddComponent<CustomCharacterController>(g =>
-        {
-            g.fpsPlayer = g.fpSPlayer = player;
-            g.playerWeapons = player.Rack;
-            g.weaponsData = GameDataLoader.Shipped.weapons;
-            g.medicKitButton = hud.medicKitButton;
-            g.medicKitText = hud.medicKitText;
-            g.gernadeButton = hud.gernadeButton;
-            g.healthParticle = hud.healthParticle;
-            g.pickupBtn = hud.pickupBtn;
-            g.pickupHealthBtn = hud.pickupHealthBtn;
-            g.pickupGrenadeBtn = hud.pickupGrenadeBtn;
-            g.healthBar = hud.PlayerHealthBar.Fill;
-            g.onPickupImages = [new Sprite("coin", "white", 1, 1), new Sprite("grenade", "white", 1, 1), new Sprite("health", "white", 1, 1)];
-        });
-        player.SceneObject.AddComponent<EnemyRewardDrop>();
-
-        var panel = hud.weaponSelectionPanel;
-        panel.AddComponent<GamePlayWeaponSelection>(p =>
-        {
-            p.weaponsData = GameDataLoader.Shipped.weapons;
-            p.weaponBtns = hud.weaponBtns.Select(b => new WeaponButtons { mainButton = b.mainButton, gunNameText = b.gunNameText }).ToList();
-        });
+        var glue = BattleSceneBuilder.AddGlue(hud, player, GameDataLoader.Shipped.weapons);
+        // Three distinct pictures, so a test sees which one the glue chose.
+        glue.onPickupImages = [new Sprite("coin", "white", 1, 1), new Sprite("grenade", "white", 1, 1), new Sprite("health", "white", 1, 1)];
+        BattleSceneBuilder.AddWeaponPanel(hud, GameDataLoader.Shipped.weapons);
 
         return new GlueScene
         {

@@ -17,17 +17,7 @@ public class PlaceLayoutTests
         game.Step(2);
         var place = Places.ForEnvironment(environment);
         var root = game.Find(place.RootName);
-        var anchors = new PlaceAnchors
-        {
-            Root = root,
-            PlayerSpawnPoints = game.Find(AnchorNames.PlayerSpawnPoints),
-            EnemySpawnPoints = game.Find(AnchorNames.EnemySpawnPoints),
-            TeamSpawnPoints = game.Find(AnchorNames.TeamSpawnPoints),
-            EnemyPatrolPoints = game.Find(AnchorNames.EnemyPatrolPoints),
-            PickupPoints = game.Find(AnchorNames.PickupPoints),
-            FlagPoints = game.Find(AnchorNames.FlagPoints),
-            FinishLine = game.Find(AnchorNames.FinishLine),
-        };
+        var anchors = PlaceAnchors.Of(root, game.Find);
         return (game, place, anchors);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadfire.Content;
 using Squadfire.Engine;
+using Squadfire.Game.Tests.PlaceLayouts;
 using Squadfire.Game.Tests.Battle;
 using Squadfire.Kit;
 using Xunit;
@@ -10,12 +11,7 @@ namespace Squadfire.Game.Tests.World;
 public class BattlePickupsTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
     public void Every_pickup_point_of_a_battle_holds_a_turning_pickup_and_the_glue_is_wired(int env)
     {
         using var run = BattleRun.Start(env);

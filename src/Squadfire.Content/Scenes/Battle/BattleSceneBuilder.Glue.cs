@@ -18,24 +18,7 @@ public static partial class BattleSceneBuilder
     private static void AddPlayerGlue(BattleHud hud, PlayerBody player, GameData data, PlaceAnchors anchors, EnemyCounter counter, IReadOnlyList<SceneObject> enemies)
     {
         var rack = player.Rack!;
-        var glue = player.SceneObject.AddComponent<CustomCharacterController>(g =>
-        {
-            g.fpsPlayer = g.fpSPlayer = player;
-            g.playerWeapons = rack;
-            g.weaponsData = data.weapons;
-            g.medicKitImage = hud.medicKitImage;
-            g.medicKitText = hud.medicKitText;
-            g.medicKitButton = hud.medicKitButton;
-            g.gernadeButton = hud.gernadeButton;
-            g.healthParticle = hud.healthParticle;
-            g.healthBar = hud.PlayerHealthBar.Fill;
-            g.pickupBtn = hud.pickupBtn;
-            g.pickupHealthBtn = hud.pickupHealthBtn;
-            g.pickupGrenadeBtn = hud.pickupGrenadeBtn;
-            g.flagCapturedSound = player.SceneObject.AddComponent<AudioSource>(a => a.Clip = GeneratedSounds.TryGet(GeneratedSounds.Reload));
-            g.onPickupImages = new List<Sprite> { Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)! };
-        });
-        player.SceneObject.AddComponent<EnemyRewardDrop>();
+        var glue = AddGlue(hud, player, data.weapons);
 
         // The injection only shows the kit being used; the glue heals when it is done.
         PlayerBuilder.AddWeapon(player, "MedicKitInjection", u =>
@@ -64,12 +47,43 @@ public static partial class BattleSceneBuilder
         counter.scriflePickUp_Weapon ??= rack.WeaponByNumber(8);
         counter.smg3Pickup_Weapon ??= rack.WeaponByNumber(10);
 
-        hud.weaponSelectionPanel.AddComponent<GamePlayWeaponSelection>(p =>
-        {
-            p.weaponsData = data.weapons;
-            p.weaponBtns = hud.weaponBtns.Select(b => new WeaponButtons { mainButton = b.mainButton, gunNameText = b.gunNameText }).ToList();
-        });
+        AddWeaponPanel(hud, data.weapons);
 
         PickupBuilder.PlaceAll(anchors, grenadeNumber);
     }
+
+    /// <summary>
+    /// The player glue on <paramref name="player"/>, wired to the HUD's medi-kit, grenade and pickup controls,
+    /// with the reward drop beside it.
+    /// </summary>
+    public static CustomCharacterController AddGlue(BattleHud hud, PlayerBody player, WeaponsData weapons)
+    {
+        var glue = player.SceneObject.AddComponent<CustomCharacterController>(g =>
+        {
+            g.fpsPlayer = g.fpSPlayer = player;
+            g.playerWeapons = player.Rack;
+            g.weaponsData = weapons;
+            g.medicKitImage = hud.medicKitImage;
+            g.medicKitText = hud.medicKitText;
+            g.medicKitButton = hud.medicKitButton;
+            g.gernadeButton = hud.gernadeButton;
+            g.healthParticle = hud.healthParticle;
+            g.healthBar = hud.PlayerHealthBar.Fill;
+            g.pickupBtn = hud.pickupBtn;
+            g.pickupHealthBtn = hud.pickupHealthBtn;
+            g.pickupGrenadeBtn = hud.pickupGrenadeBtn;
+            g.flagCapturedSound = player.SceneObject.AddComponent<AudioSource>(a => a.Clip = GeneratedSounds.TryGet(GeneratedSounds.Reload));
+            g.onPickupImages = new List<Sprite> { Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)! };
+        });
+        player.SceneObject.AddComponent<EnemyRewardDrop>();
+        return glue;
+    }
+
+    /// <summary>The weapon selection panel of the HUD, listing <paramref name="weapons"/> on its buttons.</summary>
+    public static GamePlayWeaponSelection AddWeaponPanel(BattleHud hud, WeaponsData weapons)
+        => hud.weaponSelectionPanel.AddComponent<GamePlayWeaponSelection>(p =>
+        {
+            p.weaponsData = weapons;
+            p.weaponBtns = hud.weaponBtns.Select(b => new WeaponButtons { mainButton = b.mainButton, gunNameText = b.gunNameText }).ToList();
+        });
 }

@@ -43,17 +43,7 @@ public abstract class Place
     public PlaceAnchors Build()
     {
         var b = new PlaceBuilder(RootName, seed: 1000 + EnvironmentIndex);
-        var anchors = new PlaceAnchors
-        {
-            Root = b.Root,
-            PlayerSpawnPoints = PlaceBuilder.Group(AnchorNames.PlayerSpawnPoints),
-            EnemySpawnPoints = PlaceBuilder.Group(AnchorNames.EnemySpawnPoints),
-            TeamSpawnPoints = PlaceBuilder.Group(AnchorNames.TeamSpawnPoints),
-            EnemyPatrolPoints = PlaceBuilder.Group(AnchorNames.EnemyPatrolPoints),
-            PickupPoints = PlaceBuilder.Group(AnchorNames.PickupPoints),
-            FlagPoints = PlaceBuilder.Group(AnchorNames.FlagPoints),
-            FinishLine = PlaceBuilder.Group(AnchorNames.FinishLine),
-        };
+        var anchors = PlaceAnchors.Of(b.Root, PlaceBuilder.Group);
         var ground = Ground;
         b.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(Size + 4f, 1f, Size + 4f), ground);
         var wall = Boundary;

@@ -29,6 +29,22 @@ public sealed class PlaceAnchors
     public IEnumerable<SceneObject> Parents =>
         new[] { PlayerSpawnPoints, EnemySpawnPoints, TeamSpawnPoints, EnemyPatrolPoints, PickupPoints, FlagPoints, FinishLine };
 
+    /// <summary>
+    /// The anchors of a place under <paramref name="root"/>, each parent given by <paramref name="parent"/> from its
+    /// name in <see cref="AnchorNames"/>: made new when a place is built, or looked up in a loaded scene.
+    /// </summary>
+    public static PlaceAnchors Of(SceneObject root, Func<string, SceneObject> parent) => new()
+    {
+        Root = root,
+        PlayerSpawnPoints = parent(AnchorNames.PlayerSpawnPoints),
+        EnemySpawnPoints = parent(AnchorNames.EnemySpawnPoints),
+        TeamSpawnPoints = parent(AnchorNames.TeamSpawnPoints),
+        EnemyPatrolPoints = parent(AnchorNames.EnemyPatrolPoints),
+        PickupPoints = parent(AnchorNames.PickupPoints),
+        FlagPoints = parent(AnchorNames.FlagPoints),
+        FinishLine = parent(AnchorNames.FinishLine),
+    };
+
     /// <summary>The child objects of a parent, in order.</summary>
     public static IReadOnlyList<SceneObject> Points(SceneObject parent)
         => parent.Transform.Children.Select(t => t.SceneObject).ToList();
