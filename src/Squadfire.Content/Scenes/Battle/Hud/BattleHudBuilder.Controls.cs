@@ -16,7 +16,14 @@ public static partial class BattleHudBuilder
         var heal = UiKit.Backdrop("healthParticle", canvas, UiPlace.Stretch, new Color(82, 214, 112, 46));
         hud.healthParticle = Hidden(heal.SceneObject);
 
+        var arcs = UiKit.Group("DamageArcs", canvas, UiPlace.Center(0, 0, 620, 620));
+        hud.DamageArcs = arcs.SceneObject.AddComponent<DamageArcs>();
         BuildCrosshair(hud, canvas);
+        var hit = UiKit.Group("HitMarker", canvas, UiPlace.Center(0, 0, 96, 96));
+        var tick = UiKit.Icon("HitMarkerTick", hit.SceneObject, HudSprites.HitMarker, UiPlace.Center(0, 0, 64, 64));
+        tick.SceneObject.AddComponent<Outline>(o => { o.EffectColor = new Color(0, 0, 0, 120); o.Distance = new Vector2(1, 1); });
+        tick.SceneObject.SetActive(false);
+        hud.HitMarker = hit.SceneObject.AddComponent<HitMarker>(h => h.image = tick);
         var touch = new Dictionary<string, Button>(StringComparer.Ordinal);
         // Sticks and action buttons serve touch screens only; keyboard, mouse and pad do their work elsewhere.
         var touchOnly = UiKit.Group("TouchControls", canvas, UiPlace.Stretch).SceneObject;
