@@ -82,7 +82,7 @@ public static partial class BattleHudBuilder
         hud.AutoFireBtn = autoFace;
         hud.AutoFireButton = autoFrame;
 
-        var weapon = UiKit.Button("WeaponBtn", canvas, "WEAPONS", UiPlace.BottomCenter(0, Margin, 260, 88));
+        var weapon = UiKit.Button("WeaponBtn", canvas, "WEAPONS", UiPlace.BottomCenter(0, Margin, 300, 88));
         hud.WeaponBtn = weapon;
         touch["Select Next Weapon"] = weapon;
         hud.TouchButtons = touch;

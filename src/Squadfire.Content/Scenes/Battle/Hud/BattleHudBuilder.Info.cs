@@ -22,8 +22,8 @@ public static partial class BattleHudBuilder
         // The dots are clipped to the view; the player's cone and arrow stay on top in the centre.
         view.SceneObject.AddComponent<RectMask>();
         var blips = UiKit.Group("Blips", view.SceneObject, UiPlace.Stretch);
-        UiKit.Icon("ViewCone", frame.SceneObject, HudSprites.Cone, UiPlace.Center(0, 0, 150, 150), new Color(255, 255, 255, 150));
-        UiKit.Icon("PlayerMarker", frame.SceneObject, HudSprites.Arrow, UiPlace.Center(0, 0, 28, 28), UiPalette.Accent);
+        UiKit.Icon("ViewCone", frame.SceneObject, HudSprites.Cone, UiPlace.Center(0, 0, 170, 170), new Color(255, 255, 255, 150));
+        UiKit.Icon("PlayerMarker", frame.SceneObject, HudSprites.Arrow, UiPlace.Center(0, 0, 36, 36), UiPalette.Accent);
         var north = UiKit.Label("North", frame.SceneObject, "N", UiPlace.Center(0, -116, 40, 30), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         hud.MiniMapFrame = frame.SceneObject;
         hud.MiniMapView = view;

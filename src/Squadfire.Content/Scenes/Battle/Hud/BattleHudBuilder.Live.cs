@@ -30,7 +30,8 @@ public static partial class BattleHudBuilder
     /// </summary>
     public static void WireLive(BattleHud hud, PlayerBody player)
     {
-        var view = player.CameraControl?.Transform ?? player.Transform;
+        // The view holder turns with the look; the body's root does not.
+        var view = (player.CameraControl ?? player.SceneObject.GetComponentInChildren<CameraControl>(includeInactive: true))?.Transform ?? player.Transform;
         if (hud.MiniMapDisplay.map is { } map) map.Player = view;
         var indicator = player.DamageIndicator ?? player.SceneObject.GetComponentInChildren<DamageIndicator>(includeInactive: true);
         if (indicator != null) indicator.ShowSeconds = DamageArcSeconds;

@@ -29,10 +29,11 @@ public sealed class MiniMapDisplay : Component
     public RectTransform? area;
     /// <summary>The "N" mark, kept on the rim toward north.</summary>
     public RectTransform? north;
-    public float allySize = 14f, enemySize = 15f, itemSize = 11f;
+    public float allySize = 18f, enemySize = 19f, itemSize = 14f;
 
     private readonly List<MiniMap.Blip> _blips = new();
     private readonly List<Image> _dots = new();
+    private readonly List<MiniMapMarker?> _dotMarkers = new();
     private readonly List<Image> _rings = new();
     private readonly Dictionary<NpcBrain, double> _lastSpotted = new();
     private readonly Action<NpcBrain, bool> _onFired;
@@ -47,6 +48,14 @@ public sealed class MiniMapDisplay : Component
 
     /// <summary>The dots shown now (active ones), for reading the map.</summary>
     public IEnumerable<Image> ShownDots => _dots.Where(d => d.SceneObject.ActiveSelf);
+
+    /// <summary>The dot shown for <paramref name="marker"/> now, or null when it has none.</summary>
+    public Image? DotOf(MiniMapMarker marker)
+    {
+        for (var i = 0; i < _dots.Count; i++)
+            if (_dots[i].SceneObject.ActiveSelf && _dotMarkers[i] == marker) return _dots[i];
+        return null;
+    }
 
     protected override void Start()
     {
@@ -91,9 +100,13 @@ public sealed class MiniMapDisplay : Component
             }
             // Centres stay inside the area, so no dot is cut by more than half at the rim.
             var at = b.Position * (radius - size * 0.5f);
-            Place(Take(_dots, dots++, HudSprites.Disc, _rings.Count), at, size, color);
+            var dot = Take(_dots, dots, HudSprites.Disc, _rings.Count);
+            if (_dotMarkers.Count < _dots.Count) _dotMarkers.Add(null);
+            _dotMarkers[dots++] = b.Marker;
+            Place(dot, at, size, color);
         }
         Hide(_dots, dots);
+        for (var i = dots; i < _dotMarkers.Count; i++) _dotMarkers[i] = null;
         Hide(_rings, rings);
         PlaceNorth(player, half);
     }
