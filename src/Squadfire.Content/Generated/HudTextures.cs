@@ -10,7 +10,7 @@ internal static class HudTextures
     /// <summary>Directions of the damage-arc atlas, clockwise from straight up.</summary>
     public const int ArcDirections = 24;
     public const int ArcColumns = 6;
-    public const int ArcCell = 128;
+    public const int ArcCell = 192;
 
     public static IEnumerable<(string Name, Painter Painter)> Make()
     {
@@ -120,9 +120,11 @@ internal static class HudTextures
             var a = MathF.Atan2(dx, -dy) * 180f / MathF.PI;
             var off = MathF.Abs(((a - centre) % 360f + 540f) % 360f - 180f);
             var angular = Math.Clamp(1f - off / halfWidth, 0f, 1f);
-            // Brightest on the outer edge, fading inward, with a crisp outer rim.
-            var radial = r > 0.97f ? 0f : Math.Clamp((r - 0.72f) / 0.25f, 0f, 1f);
-            var alpha = MathF.Sqrt(angular) * radial * radial;
+            // Brightest near the outer edge, fading inward and softly outward, so it scales up without steps.
+            var inward = Math.Clamp((r - 0.6f) / 0.28f, 0f, 1f);
+            var outward = Math.Clamp((0.98f - r) / 0.1f, 0f, 1f);
+            var radial = inward * inward * outward;
+            var alpha = angular * angular * (3 - 2 * angular) * radial;
             return (1, 1, 1, alpha);
         });
         return p;

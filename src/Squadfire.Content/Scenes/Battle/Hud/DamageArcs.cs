@@ -12,10 +12,12 @@ public sealed class DamageArcs : Component
     public static readonly Color ArcColor = new(235, 30, 24);
 
     public DamageIndicator? indicator;
+    /// <summary>The square round the crosshair the arcs fill; shown only while an arc is.</summary>
+    public RectTransform? area;
     private readonly List<Image> _arcs = new();
 
     /// <summary>The arcs shown now, for reading the indicator.</summary>
-    public IEnumerable<Image> ShownArcs => _arcs.Where(a => a.SceneObject.ActiveSelf);
+    public IEnumerable<Image> ShownArcs => _arcs.Where(a => a.SceneObject.ActiveInHierarchy);
 
     protected override void LateUpdate()
     {
@@ -34,12 +36,13 @@ public sealed class DamageArcs : Component
             }
         for (var i = used; i < _arcs.Count; i++)
             if (_arcs[i].SceneObject.ActiveSelf) _arcs[i].SceneObject.SetActive(false);
+        if (area != null && area.SceneObject.ActiveSelf != used > 0) area.SceneObject.SetActive(used > 0);
     }
 
     private Image Take(int index)
     {
         if (index < _arcs.Count) return _arcs[index];
-        var image = UiKit.Icon("Arc", SceneObject, null, UiPlace.Stretch);
+        var image = UiKit.Icon("Arc", (area ?? RectTransform.Of(SceneObject)).SceneObject, null, UiPlace.Stretch);
         image.PreserveAspect = false;
         _arcs.Add(image);
         return image;
