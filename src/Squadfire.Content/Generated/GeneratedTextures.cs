@@ -13,6 +13,8 @@ public static class GeneratedTextures
     public static IReadOnlyList<string> Names { get; } = new[]
     {
         "noise", "stripes", "bricks", "camouflage", "concrete", "sand", "snow", "metal", "crate", "grass", "dot", "panel", "white",
+        HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
+        HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
     };
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>
@@ -41,6 +43,7 @@ public static class GeneratedTextures
         var white = new Painter(4, 4, 0);
         white.Fill((_, _) => (1, 1, 1, 1));
         Add("white", white);
+        foreach (var (name, painter) in HudTextures.Make().Concat(Portraits.Make())) Add(name, painter);
         return all;
     }
 

@@ -27,12 +27,29 @@ public sealed class KeyShortcut : Component
     /// <summary>Only while the battle runs (time scale above 0), for buttons of the running game.</summary>
     public bool OnlyWhilePlaying = true;
 
+    /// <summary>
+    /// For the pickup prompts on the use key: waits until every Update has run and stands aside when the
+    /// player's use ray already took something with this press, so one press never takes a pickup twice.
+    /// </summary>
+    public bool YieldToUseRay;
+
     protected override void Update()
+    {
+        if (!YieldToUseRay) TryClick();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (YieldToUseRay) TryClick();
+    }
+
+    private void TryClick()
     {
         var target = Alive.Of(button) ?? GetComponent<Button>();
         if (target == null || !target.IsActiveAndEnabled || !target.IsInteractable()) return;
         if (OnlyWhilePlaying && Clock.TimeScale <= 0f) return;
         if (!TouchInput.GetButtonDown(InputName)) return;
+        if (YieldToUseRay && PlayerBody.Current is { UsableInSight: not null }) return;
         if (UsedOnFrame.TryGetValue(InputName, out var frame) && frame == Clock.FrameCount) return;
         UsedOnFrame[InputName] = Clock.FrameCount;
         target.OnClick.Invoke();
@@ -46,4 +63,12 @@ public sealed class KeyShortcut : Component
             k.button = target;
             k.OnlyWhilePlaying = onlyWhilePlaying;
         });
+
+    /// <summary>Puts the use key on a pickup prompt, standing aside for the use ray (<see cref="YieldToUseRay"/>).</summary>
+    public static KeyShortcut AddUse(Button prompt)
+    {
+        var k = Add(prompt, InputNames.Use);
+        k.YieldToUseRay = true;
+        return k;
+    }
 }

@@ -29,6 +29,9 @@ public sealed class BodyPart : Component
     {
         var owner = Owner;
         if (owner == null || owner.IsDead) return false;
-        return owner.ApplyDamage(hit with { Amount = hit.Amount * Multiplier, HeadShot = IsHead });
+        var landed = hit with { Amount = hit.Amount * Multiplier, HeadShot = IsHead };
+        var killed = owner.ApplyDamage(landed);
+        Combat.Events.RaiseHit(owner, landed, killed);
+        return killed;
     }
 }

@@ -29,6 +29,9 @@ public static class Combat
         var part = collider.SceneObject.GetComponent<BodyPart>();
         if (part != null) return part.TakeHit(hit);
         var target = collider.SceneObject.GetComponentInParent<IDamageable>();
-        return target != null && !target.IsDead && target.ApplyDamage(hit);
+        if (target == null || target.IsDead) return false;
+        var killed = target.ApplyDamage(hit);
+        Events.RaiseHit(target, hit, killed);
+        return killed;
     }
 }

@@ -15,6 +15,12 @@ public sealed class CombatEvents
     /// <summary>A head shot killed an NPC; raised right after <see cref="NpcDied"/> for that death.</summary>
     public event Action<NpcDeath>? HeadShotKill;
 
+    /// <summary>
+    /// A hit landed on a fighter through <see cref="Combat.Hit"/>, after its damage applied: the victim, the hit
+    /// as it landed (body-part multiplier and head-shot flag included) and whether it killed. The HUD's hit marker.
+    /// </summary>
+    public event Action<IDamageable, DamageInfo, bool>? HitLanded;
+
     /// <summary>A shot or explosion was heard at a point; NPCs in hearing range turn to it.</summary>
     public event Action<Vector3, int>? ShotHeard;
 
@@ -32,6 +38,7 @@ public sealed class CombatEvents
         if (d.HeadShot) HeadShotKill?.Invoke(d);
     }
 
+    internal void RaiseHit(IDamageable victim, in DamageInfo hit, bool killed) => HitLanded?.Invoke(victim, hit, killed);
     internal void RaiseShot(Vector3 at, int faction) => ShotHeard?.Invoke(at, faction);
     internal void RaiseRewardDropped(NpcHealth npc, SceneObject copy) => RewardDropped?.Invoke(npc, copy);
 }

@@ -22,8 +22,16 @@ public sealed class MiniMap : Component
     public List<Blip> Visible()
     {
         var list = new List<Blip>();
+        Collect(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the markers to draw this frame, without allocating.</summary>
+    public void Collect(List<Blip> into)
+    {
+        into.Clear();
         var player = Player ?? PlayerBody.Current?.CameraControl?.Transform ?? PlayerBody.Current?.Transform;
-        if (player == null) return list;
+        if (player == null) return;
         var yaw = 0f;
         if (RotateWithPlayer)
         {
@@ -31,17 +39,21 @@ public sealed class MiniMap : Component
             yaw = MathF.Atan2(f.X, f.Z);
         }
         var (sin, cos) = MathF.SinCos(-yaw);
-        foreach (var m in SceneObject.FindObjectsOfType<MiniMapMarker>())
+        var live = MiniMapMarker.Live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var m = live[i];
             if (!m.IsActiveAndEnabled || (!m.ShowItem && !m.ShowCircle)) continue;
             if (m.SceneObject.GetComponentInParent<NpcHealth>() is { IsDead: true }) continue;
             var d = m.Transform.Position - player.Position;
             var x = d.X * cos + d.Z * sin;
             var y = -d.X * sin + d.Z * cos;
             var p = new Vector2(x, y) / Range;
-            if (p.Length() > 1f && m.EffectiveKind != MarkerKind.Player) continue;
-            list.Add(new Blip(m, p, m.EffectiveKind, m.ShowCircle ? m.CircleRadius / Range : 0f, m.ShowItem));
+            var kind = m.EffectiveKind;
+            // A circle area that reaches into the map shows even when its centre lies outside.
+            var circle = m.ShowCircle ? m.CircleRadius / Range : 0f;
+            if (p.Length() > 1f + circle && kind != MarkerKind.Player) continue;
+            into.Add(new Blip(m, p, kind, circle, m.ShowItem));
         }
-        return list;
     }
 }

@@ -15,6 +15,12 @@ public sealed class MiniMapMarker : Component
     public float CircleRadius = 5f;
     public string? Icon;
 
+    /// <summary>The markers shown in the running game (enabled on an active object), in the order they appeared.</summary>
+    public static IReadOnlyList<MiniMapMarker> Live => Runtime.Current.Service<MarkerSet>().Items;
+
+    protected override void OnEnable() => Runtime.Current.Service<MarkerSet>().Items.Add(this);
+    protected override void OnDisable() => Runtime.Current.Service<MarkerSet>().Items.Remove(this);
+
     /// <summary>Hides the item's mark.</summary>
     public void HideItem() => ShowItem = false;
     /// <summary>Hides the circle area.</summary>

@@ -78,6 +78,7 @@ public static partial class BattleSceneBuilder
             d.teamMembers = team;
             d.companionImageObject = hud.companionImageObject;
             d.companionImage = hud.companionImage;
+            d.teamMemberSprites = Portraits.Register(team.Count);
             d.companionHealthBar = hud.companionHealthBar;
             d.squadLeader = player.GetComponent<SquadLeader>();
             d.time_BTW_NPC_Spawn = envData.spawnPause;
@@ -117,6 +118,7 @@ public static partial class BattleSceneBuilder
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
 
         var scene = new BattleScene

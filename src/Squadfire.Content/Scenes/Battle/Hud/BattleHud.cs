@@ -46,6 +46,8 @@ public sealed class BattleHud
     public SceneObject MiniMapFrame { get; internal set; } = null!;
     /// <summary>The area the mini-map draws into.</summary>
     public Image MiniMapView { get; internal set; } = null!;
+    /// <summary>Draws the mini-map's dots into <see cref="MiniMapView"/>.</summary>
+    public MiniMapDisplay MiniMapDisplay { get; internal set; } = null!;
     public SceneObject killPanel { get; internal set; } = null!;
     /// <summary>The parent of the kill-feed bars; a <see cref="UiStack"/> lays them out newest first.</summary>
     public SceneObject contentPanel { get; internal set; } = null!;
@@ -76,6 +78,10 @@ public sealed class BattleHud
     public RectTransform CrosshairRect { get; internal set; } = null!;
     /// <summary>Top, bottom, left, right.</summary>
     public IReadOnlyList<Image> CrosshairLines { get; internal set; } = Array.Empty<Image>();
+    /// <summary>The red arcs toward whoever hurt the player.</summary>
+    public DamageArcs DamageArcs { get; internal set; } = null!;
+    /// <summary>The tick round the crosshair when the player's shot lands.</summary>
+    public HitMarker HitMarker { get; internal set; } = null!;
     public SceneObject zoomImage { get; internal set; } = null!;
     public SceneObject healthParticle { get; internal set; } = null!;
     public UiBar PlayerHealthBar { get; internal set; } = null!;

@@ -16,7 +16,15 @@ public static partial class BattleHudBuilder
         var heal = UiKit.Backdrop("healthParticle", canvas, UiPlace.Stretch, new Color(82, 214, 112, 46));
         hud.healthParticle = Hidden(heal.SceneObject);
 
+        // The arcs and the hit tick round the crosshair show only for a moment; the canvas runs them.
+        var arcs = UiKit.Group("DamageArcs", canvas, UiPlace.Center(0, 0, 620, 620));
+        arcs.SceneObject.SetActive(false);
+        hud.DamageArcs = canvas.AddComponent<DamageArcs>(d => d.area = arcs);
         BuildCrosshair(hud, canvas);
+        var tick = UiKit.Icon("HitMarker", canvas, HudSprites.HitMarker, UiPlace.Center(0, 0, 64, 64));
+        tick.SceneObject.AddComponent<Outline>(o => { o.EffectColor = new Color(0, 0, 0, 120); o.Distance = new Vector2(1, 1); });
+        tick.SceneObject.SetActive(false);
+        hud.HitMarker = canvas.AddComponent<HitMarker>(h => h.image = tick);
         var touch = new Dictionary<string, Button>(StringComparer.Ordinal);
         // Sticks and action buttons serve touch screens only; keyboard, mouse and pad do their work elsewhere.
         var touchOnly = UiKit.Group("TouchControls", canvas, UiPlace.Stretch).SceneObject;
@@ -75,15 +83,15 @@ public static partial class BattleHudBuilder
         hud.AutoFireBtn = autoFace;
         hud.AutoFireButton = autoFrame;
 
-        var weapon = UiKit.Button("WeaponBtn", canvas, "WEAPONS", UiPlace.BottomCenter(0, Margin, 260, 88));
+        var weapon = UiKit.Button("WeaponBtn", canvas, "WEAPONS", UiPlace.BottomCenter(0, Margin, 300, 88));
         hud.WeaponBtn = weapon;
         touch["Select Next Weapon"] = weapon;
         hud.TouchButtons = touch;
 
         // Pickup prompts under the crosshair; the pickups show the one in reach.
-        hud.pickupHealthBtn = Hidden(UiKit.Button("pickupHealthBtn", canvas, "TAKE HEALTH", UiPlace.Center(-290, 200, 260, 76), ButtonStyle.Primary));
-        hud.pickupBtn = Hidden(UiKit.Button("pickupBtn", canvas, "TAKE WEAPON", UiPlace.Center(0, 200, 260, 76), ButtonStyle.Primary));
-        hud.pickupGrenadeBtn = Hidden(UiKit.Button("pickupGrenadeBtn", canvas, "TAKE GRENADE", UiPlace.Center(290, 200, 260, 76), ButtonStyle.Primary));
+        hud.pickupHealthBtn = Hidden(UiKit.Button("pickupHealthBtn", canvas, "TAKE HEALTH", UiPlace.Center(-320, 200, 300, 76), ButtonStyle.Primary));
+        hud.pickupBtn = Hidden(UiKit.Button("pickupBtn", canvas, "TAKE WEAPON", UiPlace.Center(0, 200, 300, 76), ButtonStyle.Primary));
+        hud.pickupGrenadeBtn = Hidden(UiKit.Button("pickupGrenadeBtn", canvas, "TAKE GRENADE", UiPlace.Center(320, 200, 300, 76), ButtonStyle.Primary));
 
         var show = UiKit.Backdrop("onPickupShow", canvas, UiPlace.Center(0, 110, 280, 72), UiPalette.Panel);
         hud.OnPickupImage = UiKit.Icon("PickupImage", show.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(12, 0, 52, 52), UiPalette.Accent);

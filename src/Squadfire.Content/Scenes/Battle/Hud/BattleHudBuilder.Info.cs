@@ -6,6 +6,8 @@ namespace Squadfire.Content;
 public static partial class BattleHudBuilder
 {
     private const float Margin = 24f;
+    /// <summary>Metres from the player to the mini-map's rim.</summary>
+    public const float MiniMapRange = 45f;
 
     private static void BuildMiniMap(BattleHud hud, SceneObject canvas)
     {
@@ -17,10 +19,21 @@ public static partial class BattleHudBuilder
         outline.Distance = new Vector2(2, 2);
         var view = UiKit.Backdrop("MiniMapView", frame.SceneObject, UiPlace.Stretch, new Color(30, 44, 38, 200));
         view.RectTransform.SizeDelta = new Vector2(-16, -16);
-        UiKit.Icon("PlayerMarker", frame.SceneObject, UiSprites.Dot, UiPlace.Center(0, 0, 22, 22), UiPalette.Accent);
-        UiKit.Label("North", frame.SceneObject, "N", UiPlace.TopCenter(0, 6, 40, 30), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
+        // The dots are clipped to the view; the player's cone and arrow stay on top in the centre.
+        view.SceneObject.AddComponent<RectMask>();
+        var blips = UiKit.Group("Blips", view.SceneObject, UiPlace.Stretch);
+        UiKit.Icon("ViewCone", frame.SceneObject, HudSprites.Cone, UiPlace.Center(0, 0, 170, 170), new Color(255, 255, 255, 150));
+        UiKit.Icon("PlayerMarker", frame.SceneObject, HudSprites.Arrow, UiPlace.Center(0, 0, 36, 36), UiPalette.Accent);
+        var north = UiKit.Label("North", frame.SceneObject, "N", UiPlace.Center(0, -116, 40, 30), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         hud.MiniMapFrame = frame.SceneObject;
         hud.MiniMapView = view;
+        var map = frame.SceneObject.AddComponent<Kit.MiniMap>(m => m.Range = MiniMapRange);
+        hud.MiniMapDisplay = frame.SceneObject.AddComponent<MiniMapDisplay>(d =>
+        {
+            d.map = map;
+            d.area = blips;
+            d.north = north.RectTransform;
+        });
     }
 
     private static void BuildInfo(BattleHud hud, SceneObject canvas, int mode)
@@ -52,7 +65,8 @@ public static partial class BattleHudBuilder
 
         // The companion's portrait and health, under the mini-map.
         var companion = UiKit.Backdrop("companionImageObject", canvas, UiPlace.TopLeft(Margin, 444, 300, 96)).SceneObject;
-        hud.companionImage = UiKit.Icon("companionImage", companion, null, UiPlace.MiddleLeft(8, 0, 80, 80), new Color(120, 140, 160));
+        // White, so the portrait the director sets shows in its own colours.
+        hud.companionImage = UiKit.Icon("companionImage", companion, null, UiPlace.MiddleLeft(8, 0, 80, 80), Color.White);
         UiKit.Label("CompanionName", companion, "COMPANION", UiPlace.TopLeft(100, 10, 190, 34), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         hud.CompanionBar = UiKit.Bar("companionHealthBar", companion, UiPlace.TopLeft(100, 54, 184, 22));
         hud.companionHealthBar = hud.CompanionBar.Fill!;

@@ -30,6 +30,7 @@ public static partial class BattleHudBuilder
     public static BattleHud Build(int mode, IReadOnlyList<string>? weaponNames = null, bool withTopBar = true)
     {
         UiSprites.Register();
+        HudSprites.Register();
         var hud = new BattleHud { Mode = mode };
 
         var miniMap = UiKit.Canvas("miniMapCanvas", MiniMapSortOrder);
@@ -58,6 +59,7 @@ public static partial class BattleHudBuilder
         BuildPanels(hud, panels.SceneObject, weaponNames ?? DefaultWeaponNames);
         BuildResults(hud, panels.SceneObject);
         BuildOverlays(hud, panels.SceneObject, mode);
+        AddKeyHints(hud);
         return hud;
     }
 

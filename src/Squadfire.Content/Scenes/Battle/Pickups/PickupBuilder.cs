@@ -124,6 +124,7 @@ public static class PickupBuilder
         root.Layer = Layers.IgnoreRaycast;
         root.Transform.Position = at;
         root.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = ContactRadius; c.Center = new Vector3(0, ModelHeight, 0); });
+        root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Item);
         return root;
     }
 

@@ -1,0 +1,50 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>The battle HUD's sprites, cut from the textures of <see cref="HudTextures"/>.</summary>
+public static class HudSprites
+{
+    public const string Disc = "hud_disc";
+    public const string Ring = "hud_ring";
+    public const string Arrow = "hud_arrow";
+    public const string Cone = "hud_cone";
+    public const string HitMarker = "hud_hitmarker";
+
+    internal const string DiscTexture = "hud_disc";
+    internal const string RingTexture = "hud_ring";
+    internal const string ArrowTexture = "hud_arrow";
+    internal const string ConeTexture = "hud_cone";
+    internal const string HitMarkerTexture = "hud_hitmarker";
+    internal const string ArcsTexture = "hud_arcs";
+
+    /// <summary>How many directions the damage arcs come in (clockwise from straight ahead).</summary>
+    public static int ArcDirections => HudTextures.ArcDirections;
+
+    /// <summary>The name of the damage arc centred on direction <paramref name="index"/> (0 ahead, clockwise).</summary>
+    public static string Arc(int index) => "hud_arc_" + (((index % ArcDirections) + ArcDirections) % ArcDirections);
+
+    /// <summary>The arc sprite nearest to a clockwise angle in degrees from straight ahead.</summary>
+    public static Sprite ArcToward(float degrees)
+    {
+        var step = 360f / ArcDirections;
+        return Sprites.Get(Arc((int)MathF.Round(Angles.Wrap360(degrees) / step)));
+    }
+
+    /// <summary>Registers the sprites; safe to call more than once.</summary>
+    public static void Register()
+    {
+        Sprites.Register(new Sprite(Disc, DiscTexture, 32, 32));
+        Sprites.Register(new Sprite(Ring, RingTexture, 128, 128));
+        Sprites.Register(new Sprite(Arrow, ArrowTexture, 64, 64));
+        Sprites.Register(new Sprite(Cone, ConeTexture, 128, 128));
+        Sprites.Register(new Sprite(HitMarker, HitMarkerTexture, 64, 64));
+        const int cell = HudTextures.ArcCell;
+        for (var i = 0; i < ArcDirections; i++)
+        {
+            var x = i % HudTextures.ArcColumns * cell;
+            var y = i / HudTextures.ArcColumns * cell;
+            Sprites.Register(new Sprite(Arc(i), ArcsTexture, cell, cell, new Rect(x, y, cell, cell)));
+        }
+    }
+}
