@@ -64,8 +64,8 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>Raylib's default font is tiny; a little letter spacing keeps it legible when scaled.</summary>
     public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
 
-    public Vector2 Measure(string text, float fontSize)
-        => string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Raylib.MeasureTextEx(Regular, text, fontSize, Spacing(fontSize));
+    public Vector2 Measure(string text, float fontSize, bool bold = false)
+        => string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Raylib.MeasureTextEx(For(bold), text, fontSize, Spacing(fontSize));
 
     public void Dispose()
     {

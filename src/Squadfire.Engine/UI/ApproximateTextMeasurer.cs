@@ -6,6 +6,9 @@ namespace Squadfire.Engine;
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public const float CharacterWidth = 0.55f;
+    /// <summary>Bold letters are this much wider.</summary>
+    public const float BoldWidening = 1.1f;
 
-    public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * CharacterWidth, fontSize);
+    public Vector2 Measure(string text, float fontSize, bool bold = false)
+        => new(text.Length * fontSize * CharacterWidth * (bold ? BoldWidening : 1f), fontSize);
 }

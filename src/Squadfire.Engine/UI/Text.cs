@@ -27,12 +27,12 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out in <paramref name="rect"/> (pixels) with <paramref name="scale"/> pixels per reference unit.</summary>
     public TextLayout Layout(Rect rect, float scale)
     {
-        if (!BestFit) return TextLayout.Create(Value, rect, FontSize * scale, Alignment, Wrap, LineSpacing);
+        if (!BestFit) return TextLayout.Create(Value, rect, FontSize * scale, Alignment, Wrap, LineSpacing, Bold);
         var lo = MathF.Min(MinSize, MaxSize);
         var size = MathF.Floor(MathF.Max(MinSize, MaxSize));
         while (true)
         {
-            var layout = TextLayout.Create(Value, rect, size * scale, Alignment, Wrap, LineSpacing);
+            var layout = TextLayout.Create(Value, rect, size * scale, Alignment, Wrap, LineSpacing, Bold);
             if (size <= lo || layout.FitsIn(rect)) return layout;
             size = MathF.Max(lo, size - 1);
         }

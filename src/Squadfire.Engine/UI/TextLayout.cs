@@ -5,11 +5,11 @@ namespace Squadfire.Engine;
 /// <summary>A text laid out in a rectangle: the font size in pixels, the line height and the lines to draw.</summary>
 public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<TextLine> Lines)
 {
-    /// <summary>Lays <paramref name="text"/> out in <paramref name="rect"/> (pixels) at <paramref name="fontPixels"/>, breaking at spaces when <paramref name="wrap"/> is set.</summary>
-    public static TextLayout Create(string? text, Rect rect, float fontPixels, TextAnchor alignment, bool wrap, float lineSpacing = 1.2f)
+    /// <summary>Lays <paramref name="text"/> out in <paramref name="rect"/> (pixels) at <paramref name="fontPixels"/>, breaking at spaces when <paramref name="wrap"/> is set, measured in the face it is drawn in.</summary>
+    public static TextLayout Create(string? text, Rect rect, float fontPixels, TextAnchor alignment, bool wrap, float lineSpacing = 1.2f, bool bold = false)
     {
         var m = TextMetrics.Current;
-        var lines = Break(text ?? "", fontPixels, rect.Width, wrap, m);
+        var lines = Break(text ?? "", fontPixels, rect.Width, wrap, bold, m);
         var lineHeight = fontPixels * lineSpacing;
         var total = Height(lines.Count, fontPixels, lineSpacing);
         var column = (int)alignment % 3;
@@ -23,7 +23,7 @@ public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<
         var result = new List<TextLine>(lines.Count);
         for (var i = 0; i < lines.Count; i++)
         {
-            var w = m.Measure(lines[i], fontPixels).X;
+            var w = m.Measure(lines[i], fontPixels, bold).X;
             var x = column switch
             {
                 0 => rect.X,
@@ -45,12 +45,12 @@ public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<
 
     private static float Height(int lines, float px, float spacing) => lines == 0 ? 0 : px * spacing * (lines - 1) + px;
 
-    private static List<string> Break(string text, float px, float width, bool wrap, ITextMeasurer m)
+    private static List<string> Break(string text, float px, float width, bool wrap, bool bold, ITextMeasurer m)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (!wrap || m.Measure(paragraph, px).X <= width)
+            if (!wrap || m.Measure(paragraph, px, bold).X <= width)
             {
                 lines.Add(paragraph);
                 continue;
@@ -59,7 +59,7 @@ public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && m.Measure(candidate, px).X > width)
+                if (current.Length > 0 && m.Measure(candidate, px, bold).X > width)
                 {
                     lines.Add(current);
                     current = word;

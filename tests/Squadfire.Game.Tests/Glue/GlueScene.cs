@@ -85,8 +85,6 @@ internal sealed class GlueScene
         var level = battle.AddComponent<LevelProbe>();
 
         var glue = BattleSceneBuilder.AddGlue(hud, player, GameDataLoader.Shipped.weapons);
-        // Three distinct pictures, so a test sees which one the glue chose.
-        glue.onPickupImages = [new Sprite("coin", "white", 1, 1), new Sprite("grenade", "white", 1, 1), new Sprite("health", "white", 1, 1)];
         BattleSceneBuilder.AddWeaponPanel(hud, GameDataLoader.Shipped.weapons);
 
         return new GlueScene

@@ -73,7 +73,7 @@ public static partial class BattleSceneBuilder
             g.pickupHealthBtn = hud.pickupHealthBtn;
             g.pickupGrenadeBtn = hud.pickupGrenadeBtn;
             g.flagCapturedSound = player.SceneObject.AddComponent<AudioSource>(a => a.Clip = GeneratedSounds.TryGet(GeneratedSounds.Reload));
-            g.onPickupImages = new List<Sprite> { Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)!, Sprites.Find(UiSprites.Dot)! };
+            g.onPickupImages = PickupIcons.Register();
         });
         player.SceneObject.AddComponent<EnemyRewardDrop>();
         return glue;

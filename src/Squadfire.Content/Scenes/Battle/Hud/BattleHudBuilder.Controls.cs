@@ -94,7 +94,7 @@ public static partial class BattleHudBuilder
         hud.pickupGrenadeBtn = Hidden(UiKit.Button("pickupGrenadeBtn", canvas, "TAKE GRENADE", UiPlace.Center(320, 200, 300, 76), ButtonStyle.Primary));
 
         var show = UiKit.Backdrop("onPickupShow", canvas, UiPlace.Center(0, 110, 280, 72), UiPalette.Panel);
-        hud.OnPickupImage = UiKit.Icon("PickupImage", show.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(12, 0, 52, 52), UiPalette.Accent);
+        hud.OnPickupImage = UiKit.Icon("PickupImage", show.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(12, 0, 52, 52), Color.White);
         hud.OnPickupText = UiKit.Label("PickupText", show.SceneObject, "+1", UiPlace.MiddleLeft(76, 0, 190, 72), UiKit.BodySize + 4, TextAnchor.MiddleLeft, bold: true);
         hud.onPickupShow = Hidden(show.SceneObject);
 
