@@ -1,7 +1,5 @@
 namespace Squadfire.Engine;
 
-public enum WebResult { Success, HttpError, NetworkError, TimedOut, TooLarge }
-
 /// <summary>The outcome of an HTTP GET: status, error text and body.</summary>
 public sealed record WebResponse(WebResult Result, int StatusCode, string Error, byte[] Bytes)
 {

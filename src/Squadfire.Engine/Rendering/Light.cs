@@ -1,7 +1,5 @@
 namespace Squadfire.Engine;
 
-public enum LightKind { Directional, Point }
-
 /// <summary>A light: directional (along the object's forward) or a point with a range.</summary>
 public sealed class Light : Component
 {

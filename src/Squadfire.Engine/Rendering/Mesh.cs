@@ -53,5 +53,3 @@ public sealed class Mesh
         _ => new Bounds(new Vector3(-0.5f), new Vector3(0.5f)),
     };
 }
-
-public enum MeshKind { Box, Sphere, Cylinder, Capsule, Plane, Triangles }

@@ -1,7 +1,5 @@
 namespace Squadfire.Engine;
 
-public enum PrefType { Int = 1, Float = 2, Text = 3 }
-
 /// <summary>One stored preference: its type and value.</summary>
 public readonly record struct PrefValue(PrefType Type, long Int, double Float, string? Text)
 {

@@ -19,5 +19,3 @@ public sealed class Routine
     /// <summary>Stops the routine; it does not resume again.</summary>
     public void Stop() => IsDone = true;
 }
-
-internal enum RoutineWaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Until, Routine }

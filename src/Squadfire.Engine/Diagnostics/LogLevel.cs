@@ -1,0 +1,3 @@
+namespace Squadfire.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Squadfire.Engine;
+
+public enum WebResult { Success, HttpError, NetworkError, TimedOut, TooLarge }

@@ -1,0 +1,3 @@
+namespace Squadfire.Engine;
+
+public enum LightKind { Directional, Point }

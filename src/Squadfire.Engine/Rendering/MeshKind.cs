@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Squadfire.Engine;
+
+public enum MeshKind { Box, Sphere, Cylinder, Capsule, Plane, Triangles }

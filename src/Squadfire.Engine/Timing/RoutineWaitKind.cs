@@ -1,0 +1,5 @@
+using System.Collections;
+
+namespace Squadfire.Engine;
+
+internal enum RoutineWaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Until, Routine }
