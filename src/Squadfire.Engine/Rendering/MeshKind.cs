@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadfire.Engine;
 
 public enum MeshKind { Box, Sphere, Cylinder, Capsule, Plane, Triangles }

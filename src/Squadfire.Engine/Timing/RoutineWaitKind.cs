@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Squadfire.Engine;
 
 internal enum RoutineWaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Until, Routine }
