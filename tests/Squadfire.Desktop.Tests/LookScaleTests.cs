@@ -40,6 +40,20 @@ public sealed class LookScaleTests
         Assert.Equal(pixels * 0.1f, Angles.Wrap180(view.EulerAngles.Y), 1);
     }
 
+    [Theory]
+    [InlineData(-200, true)]
+    [InlineData(200, false)]
+    public void Moving_the_mouse_up_the_screen_looks_up_and_down_looks_down(int screenPixelsY, bool looksUp)
+    {
+        var (game, view) = Start();
+        using var _ = game;
+        var feeder = new TouchInputFeeder();
+        for (var i = 0; i < 4; i++) Feed(game, feeder, new Vector2(0, screenPixelsY / 4f));
+        for (var i = 0; i < 60; i++) Feed(game, feeder, Vector2.Zero);
+        Assert.Equal(looksUp, view.Forward.Y > 0.2f);
+        Assert.Equal(!looksUp, view.Forward.Y < -0.2f);
+    }
+
     [Fact]
     public void A_full_right_stick_turns_half_a_turn_a_second()
     {
