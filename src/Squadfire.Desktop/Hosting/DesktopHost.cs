@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private UiRenderer? _ui;
     private bool _window;
+    private DemoPilot? _pilot;
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -107,6 +108,7 @@ public sealed class DesktopHost : IDisposable
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
         });
+        if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -132,7 +134,8 @@ public sealed class DesktopHost : IDisposable
 
             var frame = input.Read();
             input.FeedPointer(events.Pointer);
-            touch.Feed(frame, TouchInput.System);
+            // While the pilot flies it owns the buttons; the keys would release them every frame.
+            if (_pilot is not { IsActiveAndEnabled: true }) touch.Feed(frame, TouchInput.System);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
@@ -170,6 +173,12 @@ public sealed class DesktopHost : IDisposable
             return ok;
         }
         return scenes.Load(GameBuildList.StartSceneIndex());
+    }
+
+    private void FlyDemoPilot()
+    {
+        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle) : null;
+        if (_pilot != null) Log.Info($"Demo pilot plays {_runtime!.Scenes.Active.Name}.");
     }
 
     private void OpenWindow()

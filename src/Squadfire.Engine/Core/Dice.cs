@@ -9,7 +9,30 @@ public static class Dice
     private static Random R => Runtime.Current.Random;
 
     /// <summary>Starts the generator again from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => Runtime.Current.Random = new Random(seed);
+    public static void Seed(int seed)
+    {
+        Runtime.Current.Random = new Random(seed);
+        Runtime.Current.LooksRandom = new Random(seed ^ Runtime.LooksSalt);
+    }
+
+    /// <summary>
+    /// A float in [min, max] from a stream of its own, for looks only (particles, flashes): how many sparks
+    /// a wall throws must not change who wins the fight.
+    /// </summary>
+    public static float LooksRange(float min, float max) => min + (max - min) * (Runtime.Current.LooksRandom.Next(0, FloatSteps + 1) / (float)FloatSteps);
+
+    /// <summary>A point inside the unit sphere from the looks-only stream.</summary>
+    public static Vector3 LooksInsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var v = new Vector3(LooksRange(-1f, 1f), LooksRange(-1f, 1f), LooksRange(-1f, 1f));
+                if (v.LengthSquared() <= 1f) return v;
+            }
+        }
+    }
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : R.Next(min, maxExclusive);

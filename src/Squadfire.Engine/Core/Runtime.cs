@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
         Platform = options.Platform ?? throw new ArgumentException("A platform is required.", nameof(options));
         Http = options.Http;
         Random = new Random(options.Seed);
+        LooksRandom = new Random(options.Seed ^ LooksSalt);
         RethrowCallbackExceptions = options.RethrowCallbackExceptions;
         Clock = new GameClock();
         Objects = new ObjectRegistry();
@@ -41,6 +42,9 @@ public sealed class Runtime : IDisposable
     public CursorState Cursor { get; } = new();
     public bool RethrowCallbackExceptions { get; }
     internal Random Random { get; set; }
+    /// <summary>The stream of draws that only change how things look; see <see cref="Dice.LooksRange"/>.</summary>
+    internal Random LooksRandom { get; set; }
+    internal const int LooksSalt = 0x51A7E;
     internal ObjectRegistry Objects { get; }
     internal Lifecycle Lifecycle { get; }
     internal Timers Timers { get; }

@@ -46,7 +46,7 @@ public sealed class ParticleEmitter : Component
 
     private Particle NewParticle()
     {
-        var dir = Dice.InsideUnitSphere;
+        var dir = Dice.LooksInsideUnitSphere;
         if (dir.LengthSquared() < 1e-6f) dir = Vector3.UnitY;
         dir = Vector3.Normalize(dir);
         if (SpreadDegrees < 180f)
@@ -58,8 +58,8 @@ public sealed class ParticleEmitter : Component
         return new Particle
         {
             Position = Transform.Position,
-            Velocity = dir * Dice.Range(SpeedMin, SpeedMax),
-            Lifetime = Dice.Range(LifetimeMin, LifetimeMax),
+            Velocity = dir * Dice.LooksRange(SpeedMin, SpeedMax),
+            Lifetime = Dice.LooksRange(LifetimeMin, LifetimeMax),
             Size = SizeStart,
         };
     }

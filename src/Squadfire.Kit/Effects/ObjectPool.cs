@@ -39,6 +39,9 @@ public class ObjectPool : Component
     /// <summary>Names the template of a pool index.</summary>
     public void Register(int index, SceneObject template) => _templates[index] = template;
 
+    /// <summary>Whether a pool index has its template yet.</summary>
+    public bool HasTemplate(int index) => _templates.ContainsKey(index);
+
     /// <summary>Free objects waiting in a pool.</summary>
     public int FreeCount(int index) => _free.TryGetValue(index, out var s) ? s.Count : 0;
 

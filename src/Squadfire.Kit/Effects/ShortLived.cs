@@ -3,42 +3,54 @@ using Squadfire.Engine;
 
 namespace Squadfire.Kit;
 
-/// <summary>Small visual effects made on the spot: tracers, impacts, muzzle flashes, explosions.</summary>
+/// <summary>
+/// Small visual effects of a shot: tracers, impacts and muzzle flashes, lent by the scene's
+/// <see cref="ObjectPool"/> so a fire fight makes no garbage; explosions, being rare, are made on the spot.
+/// </summary>
 public static class ShortLived
 {
+    /// <summary>Pool indices of the shot effects; far from the authored ones, which count up from 1.</summary>
+    public const int TracerPool = -101, ImpactPool = -102, FlashPool = -103;
+    /// <summary>The soft round sprite the renderer knows by this name.</summary>
+    public const string GlowTexture = "dot";
+    /// <summary>Colours of a hit on flesh and on anything else.</summary>
+    public static readonly Color BloodColor = new(140, 12, 14), DustColor = new(185, 172, 150);
+
     /// <summary>A bullet tracer from <paramref name="from"/> to <paramref name="to"/>, gone after a few frames.</summary>
-    public static SceneObject Tracer(Vector3 from, Vector3 to, Color color, float seconds = 0.05f)
+    public static SceneObject Tracer(Vector3 from, Vector3 to, Color color, float seconds = 0.06f)
     {
-        var o = new SceneObject("Tracer") { Layer = Layers.IgnoreRaycast };
-        o.AddComponent<LineRenderer>(l =>
-        {
-            l.Points = new List<Vector3> { from, to };
-            l.Width = 0.02f;
-            l.StartColor = color;
-            l.EndColor = color.WithAlpha(0.2f);
-        });
-        SceneObject.Destroy(o, seconds);
+        var o = Take(TracerPool, from, Quaternion.Identity, BuildTracer, seconds);
+        var l = o.GetComponent<LineRenderer>()!;
+        l.Points[0] = from;
+        l.Points[1] = to;
+        // Faint at the gun, bright down range: the near end would otherwise cover the shooter's view.
+        l.StartColor = color.WithAlpha(0.2f);
+        l.EndColor = color.WithAlpha(0.85f);
         return o;
     }
 
-    /// <summary>A burst of particles at a point (dust on walls, blood on flesh).</summary>
-    public static SceneObject Impact(Vector3 at, Vector3 normal, Color color, int count = 8)
+    /// <summary>
+    /// A burst of particles at a point (dust on walls, blood on flesh), with <paramref name="sparks"/>
+    /// bright chips thrown off hard surfaces.
+    /// </summary>
+    public static SceneObject Impact(Vector3 at, Vector3 normal, Color color, int count = 8, int sparks = 0)
     {
-        var o = new SceneObject("Impact") { Layer = Layers.IgnoreRaycast };
-        o.Transform.Position = at;
-        if (normal.LengthSquared() > 1e-6f) o.Transform.Rotation = Angles.LookRotation(normal, Vector3.UnitY);
-        o.AddComponent<ParticleEmitter>(p =>
-        {
-            p.SpreadDegrees = 50f;
-            p.SpeedMin = 0.5f; p.SpeedMax = 2.5f;
-            p.LifetimeMin = 0.15f; p.LifetimeMax = 0.4f;
-            p.SizeStart = 0.08f; p.SizeEnd = 0.02f;
-            p.Gravity = 4f;
-            p.ColorStart = color; p.ColorEnd = color.WithAlpha(0);
-            p.BurstOnEnable = count;
-            p.DestroyWhenDone = true;
-        });
-        SceneObject.Destroy(o, 1.0);
+        var rotation = normal.LengthSquared() > 1e-6f ? Angles.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
+        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f);
+        var puff = o.GetComponent<ParticleEmitter>()!;
+        puff.ColorStart = color;
+        puff.ColorEnd = color.WithAlpha(0);
+        puff.Burst(count);
+        if (sparks > 0) o.Transform.GetChild(0).SceneObject.GetComponent<ParticleEmitter>()!.Burst(sparks);
+        return o;
+    }
+
+    /// <summary>A flash of fire at a muzzle, facing every way; <paramref name="size"/> in metres.</summary>
+    public static SceneObject MuzzleFlash(Vector3 at, float size = 0.45f, float seconds = 0.05f)
+    {
+        var o = Take(FlashPool, at, Quaternion.Identity, BuildFlash, seconds);
+        var glow = o.GetComponent<Billboard>()!;
+        glow.Width = glow.Height = size * Dice.LooksRange(0.8f, 1.15f);
         return o;
     }
 
@@ -60,5 +72,67 @@ public static class ShortLived
         o.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = Color.Orange; l.Range = radius * 2; l.Intensity = 2f; });
         SceneObject.Destroy(o, 1.2);
         return o;
+    }
+
+    private static SceneObject Take(int index, Vector3 at, Quaternion rotation, Func<SceneObject> build, float seconds)
+    {
+        var pool = ObjectPool.Current;
+        if (!pool.HasTemplate(index)) pool.Register(index, build());
+        var o = pool.Take(index, at, rotation);
+        o.GetComponent<PooledEffect>()!.ShowFor(seconds);
+        return o;
+    }
+
+    private static SceneObject BuildTracer()
+    {
+        var t = SceneObject.CreateTemplate("Tracer");
+        t.Layer = Layers.IgnoreRaycast;
+        t.AddComponent<LineRenderer>(l =>
+        {
+            l.Points = new List<Vector3> { Vector3.Zero, Vector3.Zero };
+            l.Width = 0.03f;
+        });
+        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.06f);
+        return t;
+    }
+
+    private static SceneObject BuildImpact()
+    {
+        var t = SceneObject.CreateTemplate("Impact");
+        t.Layer = Layers.IgnoreRaycast;
+        t.AddComponent<ParticleEmitter>(p =>
+        {
+            p.SpreadDegrees = 55f;
+            p.SpeedMin = 0.4f; p.SpeedMax = 1.8f;
+            p.LifetimeMin = 0.25f; p.LifetimeMax = 0.6f;
+            p.SizeStart = 0.12f; p.SizeEnd = 0.3f;
+            p.Gravity = 2.5f;
+            p.MaxParticles = 32;
+        });
+        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.9f);
+        var sparks = SceneObject.CreateTemplate("Sparks");
+        sparks.Layer = Layers.IgnoreRaycast;
+        sparks.Transform.SetParent(t.Transform, false);
+        sparks.AddComponent<ParticleEmitter>(p =>
+        {
+            p.SpreadDegrees = 70f;
+            p.SpeedMin = 3f; p.SpeedMax = 7f;
+            p.LifetimeMin = 0.06f; p.LifetimeMax = 0.16f;
+            p.SizeStart = 0.06f; p.SizeEnd = 0.02f;
+            p.Gravity = 9f;
+            p.ColorStart = new Color(255, 235, 160);
+            p.ColorEnd = new Color(255, 140, 40, 0);
+            p.MaxParticles = 16;
+        });
+        return t;
+    }
+
+    private static SceneObject BuildFlash()
+    {
+        var t = SceneObject.CreateTemplate("MuzzleFlash");
+        t.Layer = Layers.IgnoreRaycast;
+        t.AddComponent<Billboard>(b => { b.Texture = GlowTexture; b.Color = new Color(255, 215, 120, 235); });
+        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.05f);
+        return t;
     }
 }

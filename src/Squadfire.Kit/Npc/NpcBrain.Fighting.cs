@@ -46,12 +46,13 @@ public partial class NpcBrain
                     Attacker = SceneObject, AttackerFaction = Faction, Kind = DamageKind.Bullet,
                 });
                 hitHostile = true;
-                ShortLived.Impact(hit.Point, hit.Normal, new Color(150, 20, 20), 6);
+                ShortLived.Impact(hit.Point, hit.Normal, ShortLived.BloodColor, 7);
             }
-            else if (victim == null) ShortLived.Impact(hit.Point, hit.Normal, new Color(170, 160, 140), 5);
+            else if (victim == null) ShortLived.Impact(hit.Point, hit.Normal, ShortLived.DustColor, 5, sparks: 3);
             break;
         }
         ShortLived.Tracer(from, end, TracerColor);
+        ShortLived.MuzzleFlash(from);
         PositionalSound.Play(FireSound, from, 0.9f, 1f, Dice.Range(0.95f, 1.05f), 2f, 120f);
         Combat.ReportShot(from, Faction);
         SceneObject.GetComponentInChildren<SoldierRig>()?.Recoil();

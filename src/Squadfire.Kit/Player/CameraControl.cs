@@ -32,6 +32,8 @@ public class CameraControl : Component
     private float _bobPhase;
     private Vector3 _holderRest;
     private Vector3 _cameraRest;
+    private Vector3 _holderSway;
+    private float _kick;
 
     /// <summary>The enemy under the crosshair in this frame, or null.</summary>
     public NpcBrain? EnemyInSights { get; private set; }
@@ -43,9 +45,15 @@ public class CameraControl : Component
         Camera ??= SceneObject.GetComponentInChildren<Camera>();
         WeaponHolder ??= SceneObject.GetComponentInChildren<WeaponRack>()?.Transform;
         Body ??= SceneObject.GetComponentInParent<PlayerBody>();
-        if (WeaponHolder != null) _holderRest = WeaponHolder.LocalPosition;
+        if (WeaponHolder != null) _holderSway = _holderRest = WeaponHolder.LocalPosition;
         if (Camera != null) _cameraRest = Camera.Transform.LocalPosition;
     }
+
+    /// <summary>Metres the weapons jump back, and degrees they tip up, at a full kick.</summary>
+    public float KickBack = 0.07f, KickPitch = 7f;
+
+    /// <summary>A shot's kick of the weapons in hand, 1 for a full one; it springs back within a few frames.</summary>
+    public void Kick(float amount = 1f) => _kick = MathF.Min(1.5f, _kick + amount);
 
     /// <summary>Where the view looks from and toward.</summary>
     public (Vector3 Origin, Vector3 Forward) ViewRay()
@@ -71,7 +79,12 @@ public class CameraControl : Component
             var input = Body?.Input;
             var sway = new Vector3(-(input?.LookX ?? 0), -(input?.LookY ?? 0), 0) * SwayAmount;
             sway = Vector3.Clamp(sway, new Vector3(-0.05f), new Vector3(0.05f));
-            WeaponHolder.LocalPosition = Vector3.Lerp(WeaponHolder.LocalPosition, _holderRest + sway + new Vector3(0, MathF.Sin(_bobPhase) * bob * 0.3f, 0), MathF.Min(1f, dt * 10f));
+            _holderSway = Vector3.Lerp(_holderSway, _holderRest + sway + new Vector3(0, MathF.Sin(_bobPhase) * bob * 0.3f, 0), MathF.Min(1f, dt * 10f));
+            // The kick comes at once and eases out, so each shot reads as a jolt, not a drift.
+            _kick = MathF.Max(0, _kick - dt * 9f);
+            var k = MathF.Min(_kick, 1f);
+            WeaponHolder.LocalPosition = _holderSway + new Vector3(0, k * KickBack * 0.2f, -k * KickBack);
+            WeaponHolder.LocalRotation = Angles.FromEuler(-k * KickPitch, 0, 0);
         }
     }
 

@@ -72,8 +72,17 @@ public static class PlayerBuilder
         unit.Muzzle ??= muzzle.Transform;
         var flash = new SceneObject("MuzzleFlash") { Layer = Layers.Player };
         flash.Transform.SetParent(muzzle.Transform, false);
-        flash.Transform.LocalScale = new Vector3(0.12f);
-        flash.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere; r.Material = new Material(Color.Yellow) { Unlit = true, Emission = 1f }; });
+        flash.Transform.LocalPosition = new Vector3(0, 0, 0.03f);
+        // A soft glow with a four-point star of fire in it; the weapon turns it each shot.
+        flash.AddComponent<Billboard>(b => { b.Texture = ShortLived.GlowTexture; b.Color = new Color(255, 190, 90, 200); b.Width = b.Height = 0.26f; });
+        foreach (var (piece, size) in new[] { ("Blade", new Vector3(0.13f, 0.018f, 0.015f)), ("Cross", new Vector3(0.018f, 0.1f, 0.015f)), ("Jet", new Vector3(0.03f, 0.03f, 0.16f)) })
+        {
+            var part = new SceneObject(piece) { Layer = Layers.Player };
+            part.Transform.SetParent(flash.Transform, false);
+            part.Transform.LocalScale = size;
+            if (piece == "Jet") part.Transform.LocalPosition = new Vector3(0, 0, 0.08f);
+            part.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = new Material(piece == "Jet" ? new Color(255, 240, 190) : new Color(255, 190, 70)) { Unlit = true, Emission = 1f }; });
+        }
         flash.SetActive(false);
         unit.MuzzleFlash ??= flash;
         rack.Weapons.Add(o);

@@ -8,6 +8,7 @@ public partial class WeaponUnit
     private double _nextFire;
     private bool _fireRequested;
     private bool _triggerWasDown;
+    private Action? _hideFlash;
 
     /// <summary>Asks the weapon to fire in this frame, under its own rate and ammunition rules (auto-fire).</summary>
     public void RequestFire() => _fireRequested = true;
@@ -98,17 +99,18 @@ public partial class WeaponUnit
                         Amount = Damage, Point = hit.Point, Direction = dir, SourcePosition = origin,
                         Attacker = Shooter, AttackerFaction = Factions.Player, Kind = DamageKind.Bullet,
                     });
-                    ShortLived.Impact(hit.Point, hit.Normal, new Color(150, 20, 20), 8);
+                    ShortLived.Impact(hit.Point, hit.Normal, ShortLived.BloodColor, 9);
                 }
                 else if (victim == null)
                 {
-                    ShortLived.Impact(hit.Point, hit.Normal, new Color(170, 160, 140), 6);
+                    ShortLived.Impact(hit.Point, hit.Normal, ShortLived.DustColor, 6, sparks: 4);
                     if (hit.RigidBody is { IsKinematic: false } body) body.AddForce(dir * Damage * 0.05f, velocityChange: true);
                 }
             }
             ShortLived.Tracer(from, end, TracerColor);
         }
         ShowMuzzleFlash();
+        Rack?.CameraControl?.Kick(zoomed ? 0.5f : 1f);
         PositionalSound.Play(FireSound, origin, 1f, 0f, Dice.Range(0.97f, 1.03f));
         Combat.ReportShot(origin, Factions.Player);
         var look = Rack?.Look;
@@ -118,8 +120,10 @@ public partial class WeaponUnit
     private void ShowMuzzleFlash()
     {
         if (MuzzleFlash == null) return;
+        // A new turn each shot, so rapid fire does not show the same star twice.
+        MuzzleFlash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Dice.LooksRange(0f, MathF.Tau));
         MuzzleFlash.SetActive(true);
-        Schedule(() => MuzzleFlash?.SetActive(false), 0.05);
+        Schedule(_hideFlash ??= () => MuzzleFlash?.SetActive(false), 0.05);
     }
 
     private System.Collections.IEnumerator Swing()
@@ -136,7 +140,7 @@ public partial class WeaponUnit
                     Amount = Damage, Point = hit.Point, Direction = forward, SourcePosition = origin,
                     Attacker = Shooter, AttackerFaction = Factions.Player, Kind = DamageKind.Melee,
                 });
-            ShortLived.Impact(hit.Point, hit.Normal, victim != null ? new Color(150, 20, 20) : new Color(170, 160, 140), 5);
+            ShortLived.Impact(hit.Point, hit.Normal, victim != null ? ShortLived.BloodColor : ShortLived.DustColor, 5);
         }
         PositionalSound.Play(FireSound, origin, 0.8f, 0f);
     }

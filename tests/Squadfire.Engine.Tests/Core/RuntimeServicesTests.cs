@@ -27,6 +27,27 @@ public class RuntimeServicesTests
         Assert.Equal(5, Dice.Range(5, 5));
     }
 
+    [Fact]
+    public void Particles_draw_from_the_looks_stream_and_leave_the_game_draws_as_they_were()
+    {
+        List<int> Draw(bool burst)
+        {
+            using var game = GameHarness.Create(seed: 7);
+            var draws = new List<int> { Dice.Range(0, 1000) };
+            if (burst)
+            {
+                var e = new SceneObject("Sparks").AddComponent<ParticleEmitter>();
+                e.Burst(40);
+                game.Step(3);
+                Assert.NotEmpty(e.Particles);
+                Assert.InRange(Dice.LooksRange(2f, 3f), 2f, 3f);
+            }
+            draws.AddRange(Enumerable.Range(0, 20).Select(_ => Dice.Range(0, 1000)));
+            return draws;
+        }
+        Assert.Equal(Draw(burst: false), Draw(burst: true));
+    }
+
     private static class Counter
     {
         public static int Value;

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// Plays the player for developers, so a fight can be watched where no mouse turns the view: it presses the
+/// objectives OK, turns toward the nearest enemy it can see and holds Fire and Zoom when that enemy is close
+/// enough, and otherwise walks the navigation path toward the nearest enemy. Buttons go through the touch
+/// layer, as a platform mapper's would.
+/// </summary>
+public sealed class DemoPilot : Component
+{
+    public PlayerBody? player;
+    public SmoothMouseLook? look;
+    /// <summary>The objectives panel's OK button; pressed whenever its panel shows.</summary>
+    public Button? okButton;
+    /// <summary>Metres within which the pilot opens fire on an enemy it sees; further off it closes in.</summary>
+    public float fireRange = 35f;
+    /// <summary>Metres beyond which an enemy counts as out of sight.</summary>
+    public float sightRange = 55f;
+
+    private const float CornerReach = 0.6f;
+    private static readonly int SightMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
+    private readonly List<Vector3> _path = new();
+    private readonly List<NpcBrain> _enemies = new();
+    private double _nextPath;
+    private bool _holding;
+
+    /// <summary>The enemy the pilot is shooting at this frame, if any.</summary>
+    public NpcBrain? Target { get; private set; }
+
+    /// <summary>Puts a pilot on the player of <paramref name="scene"/>; answers the one already there if any.</summary>
+    public static DemoPilot Fly(BattleScene scene)
+    {
+        var body = scene.Player;
+        return body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
+        {
+            p.player = body;
+            p.look = body.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
+            p.okButton = scene.Hud.OkBtn;
+        });
+    }
+
+    protected override void Update()
+    {
+        if (okButton != null && okButton.SceneObject.ActiveInHierarchy) okButton.OnSubmit();
+        if (player == null || look == null || player.IsDead || Clock.TimeScale == 0 || player.CameraControl?.Camera == null)
+        {
+            Hold(false, false, false);
+            return;
+        }
+        var eye = player.CameraControl.Camera.Transform.Position;
+        var feet = player.Transform.Position;
+        _enemies.Clear();
+        if (NpcRoster.Existing is { } roster)
+            foreach (var b in roster.Brains)
+                if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
+        _enemies.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, feet)));
+
+        Target = null;
+        foreach (var e in _enemies)
+        {
+            var at = Torso(e);
+            if (Vector3.Distance(eye, at) < fireRange && Visible(eye, at, e)) { Target = e; break; }
+        }
+        if (Target != null)
+        {
+            AimAt(Torso(Target));
+            Hold(fire: true, zoom: true, forward: false);
+            return;
+        }
+        if (_enemies.Count == 0)
+        {
+            Hold(false, false, false);
+            return;
+        }
+        WalkToward(_enemies[0].Transform.Position);
+    }
+
+    private void WalkToward(Vector3 goal)
+    {
+        var feet = player!.Transform.Position;
+        if (Clock.Time >= _nextPath || _path.Count == 0)
+        {
+            _nextPath = Clock.Time + 1;
+            _path.Clear();
+            Navigation.FindPath(feet, goal, _path);
+        }
+        while (_path.Count > 1 && Vector3.DistanceSquared(Flat(_path[0]), Flat(feet)) < CornerReach) _path.RemoveAt(0);
+        var to = (_path.Count > 0 ? _path[0] : goal) - feet;
+        if (_path.Count > 1 && Flat(to).LengthSquared() < CornerReach) to = _path[1] - feet;
+        var from = player.CameraControl!.Transform.Position;
+        AimAt(from + Vector3.Normalize(Flat(to) + new Vector3(0, 0.0001f, 0)));
+        Hold(fire: false, zoom: false, forward: true);
+    }
+
+    private void AimAt(Vector3 point)
+    {
+        var d = point - player!.CameraControl!.Transform.Position;
+        if (d.LengthSquared() < 1e-8f) return;
+        d = Vector3.Normalize(d);
+        // Positive pitch looks down in our frame.
+        look!.SetBaseRotation(-Angles.ToDegrees(MathF.Asin(Math.Clamp(d.Y, -1f, 1f))), Angles.ToDegrees(MathF.Atan2(d.X, d.Z)));
+    }
+
+    private void Hold(bool fire, bool zoom, bool forward)
+    {
+        // Once released, leave the buttons to whoever else drives them.
+        if (!fire && !zoom && !forward && !_holding) return;
+        var touch = TouchInput.System;
+        touch.SetButton(InputNames.Fire, fire);
+        touch.SetButton(InputNames.Zoom, zoom);
+        touch.SetButton(InputNames.Forward, forward);
+        _holding = fire || zoom || forward;
+    }
+
+    protected override void OnDisable() => Hold(false, false, false);
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>The middle of an enemy's body, where the pilot aims.</summary>
+    public static Vector3 Torso(NpcBrain b)
+        => b.SceneObject.FindChild("Model/Hips/Torso")?.Transform.Position ?? b.Transform.Position + new Vector3(0, 1.3f, 0);
+
+    private bool Visible(Vector3 eye, Vector3 at, NpcBrain enemy)
+    {
+        var d = at - eye;
+        var dist = d.Length();
+        if (dist > sightRange || dist < 1e-4f) return false;
+        if (!Physics.Raycast(eye, d / dist, out var hit, dist + 1f, SightMask)) return false;
+        for (var t = hit.Collider.Transform; t != null; t = t.Parent)
+            if (t == enemy.Transform) return true;
+        return false;
+    }
+}
