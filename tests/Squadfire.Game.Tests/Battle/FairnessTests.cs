@@ -31,12 +31,11 @@ public sealed class FairnessTests(ITestOutputHelper output)
     }
 
     [Theory]
-    // One seeded fight each: in the desert the companion alone wins some draws, so the case names its seed.
-    [InlineData(0, 2)]
-    [InlineData(3, 7)]
-    public void A_player_who_stands_still_is_found_hurt_and_beaten_while_the_companion_fights(int env, int seed)
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_player_who_stands_still_is_found_hurt_and_beaten_while_the_companion_fights(int env)
     {
-        using var run = BattleRun.Start(env: env, seed: seed);
+        using var run = BattleRun.Start(env: env);
         var companionHits = 0;
         var companionKills = 0;
         double? firstHurt = null;

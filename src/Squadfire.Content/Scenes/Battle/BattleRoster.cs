@@ -49,7 +49,7 @@ public static class BattleRoster
             h.HitPoints = h.MaxHitPoints = member.hitPoints;
             h.BodyStayTime = BodyStayTime;
             // A squad mate supports: a share of the weapon's punch, so the player still does the winning.
-            b.Damage = MathF.Max(3f, weapon.damage * 0.35f);
+            b.Damage = MathF.Max(2.5f, weapon.damage * 0.25f);
             b.FireInterval = Math.Clamp(weapon.fireRate * 4f, 0.3f, 1.5f);
             b.AccuracyClose = 0.3f + 0.4f * member.accuracyValue;
             b.AccuracyFar = 0.05f + 0.2f * member.accuracyValue;
