@@ -13,6 +13,8 @@ public class FormationFollower : Component
     public int Slot;
     /// <summary>Metres from the slot within which the member stays put.</summary>
     public float Slack = 1.2f;
+    /// <summary>Closer to the leader than this, the member steps aside rather than stand in its face.</summary>
+    public float PersonalSpace = 1.8f;
 
     protected override void Update()
     {
@@ -23,7 +25,20 @@ public class FormationFollower : Component
             brain.FollowPoint = null;
             return;
         }
+        var away = Flat(Transform.Position - Leader.Transform.Position);
+        if (away.LengthSquared() < PersonalSpace * PersonalSpace)
+        {
+            // The leader walked into us: give way to the side of its path, never in front of its view.
+            var forward = Flat(Leader.Transform.Forward);
+            forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
+            var side = Vector3.Cross(Vector3.UnitY, forward);
+            if (Vector3.Dot(side, away) < 0) side = -side;
+            brain.FollowPoint = Leader.Transform.Position + side * (PersonalSpace + Slack) - forward * Slack;
+            return;
+        }
         var slot = Leader.SlotPosition(Slot);
         brain.FollowPoint = Vector3.DistanceSquared(slot, Transform.Position) > Slack * Slack ? slot : Transform.Position;
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -99,4 +99,36 @@ public sealed class CoverAndSquadTests
             Assert.True(mean < squad.Spacing * (follower.Slot / 2 + 1) + follower.Slack, $"place {environment}: member {i} keeps {mean:F1} m from its slot on average");
         }
     }
+
+    [Fact]
+    public void A_member_the_leader_walks_into_steps_aside_instead_of_standing_in_its_view()
+    {
+        NpcBrain? member = null;
+        CharacterMover? leader = null;
+        using var field = PlaceField.Load(0, a =>
+        {
+            var at = PlaceField.PointsOf(a.PlayerSpawnPoints)[0];
+            var body = new SceneObject("Leader") { Layer = Layers.Player };
+            body.Transform.Position = at;
+            leader = body.AddComponent<CharacterMover>();
+            var squad = body.AddComponent<SquadLeader>();
+            // Right behind the leader, where its slot is before the leader turns round.
+            member = PlaceField.Soldier(at + new Vector3(0, 0, -2f), Factions.Player, b => b.StandWatch = false);
+            squad.Members.Add(member.SceneObject.AddComponent<FormationFollower>());
+        });
+        var game = field.Game;
+        game.Step(30);
+        // The leader turns to face the member and keeps walking into it, as a player backtracking does.
+        leader!.Transform.EulerAngles = new Vector3(0, 180, 0);
+        var inFace = 0;
+        for (var f = 0; f < 180; f++)
+        {
+            leader.Move(leader.Transform.Forward * (2f / 60f) + new Vector3(0, -0.05f, 0));
+            game.Step();
+            var to = member!.Transform.Position - leader.Transform.Position;
+            var flat = new Vector3(to.X, 0, to.Z);
+            if (flat.Length() < 1.4f && Vector3.Dot(Vector3.Normalize(flat), leader.Transform.Forward) > 0.7f) inFace++;
+        }
+        Assert.True(inFace < 30, $"the member stood in the leader's face for {inFace} frames");
+    }
 }
