@@ -78,6 +78,12 @@ public static class Angles
         return ToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / d, -1f, 1f)));
     }
 
+    /// <summary>The vector with its height dropped: its part along the ground.</summary>
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>Yaw in degrees of a direction seen from above (0 along +Z, 90 along +X).</summary>
+    public static float Heading(Vector3 direction) => ToDegrees(MathF.Atan2(direction.X, direction.Z));
+
     /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDelta"/> degrees, the short way.</summary>
     public static float MoveTowardsAngle(float current, float target, float maxDelta)
     {

@@ -29,6 +29,7 @@ public sealed class NavAgent : Component
     private Vector3 _destination;
     private float _fallSpeed;
     private float _blockedFor;
+    private CharacterMover? _mover;
 
     /// <summary>Where the agent goes; setting it plans a path.</summary>
     public Vector3 Destination
@@ -60,13 +61,11 @@ public sealed class NavAgent : Component
         get
         {
             if (_corners.Count == 0) return 0;
-            var d = Flat(_corners[0] - Transform.Position).Length();
+            var d = Angles.Flat(_corners[0] - Transform.Position).Length();
             for (var i = 1; i < _corners.Count; i++) d += (_corners[i] - _corners[i - 1]).Length();
             return d;
         }
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>Plans a path to <paramref name="target"/>; false when there is no way there (the agent then heads as near as it can).</summary>
     public bool SetDestination(Vector3 target)
@@ -111,13 +110,13 @@ public sealed class NavAgent : Component
         var dt = Clock.DeltaTime;
         if (dt <= 0) return;
         var pos = Transform.Position;
-        while (_corners.Count > 1 && Flat(_corners[0] - pos).Length() < CornerReach) _corners.RemoveAt(0);
+        while (_corners.Count > 1 && Angles.Flat(_corners[0] - pos).Length() < CornerReach) _corners.RemoveAt(0);
 
         var desired = Vector3.Zero;
         if (_corners.Count > 0 && !IsStopped)
         {
             var remaining = RemainingDistance;
-            var to = Flat(_corners[0] - pos);
+            var to = Angles.Flat(_corners[0] - pos);
             if (remaining > StoppingDistance && to.LengthSquared() > 1e-8f)
             {
                 var speed = Speed;
@@ -129,20 +128,20 @@ public sealed class NavAgent : Component
         desired = Avoid(pos, desired);
         DesiredVelocity = desired;
 
-        var v = Flat(Velocity);
+        var v = Angles.Flat(Velocity);
         var change = desired - v;
         var maxChange = IsStopped ? float.PositiveInfinity : MathF.Max(Acceleration, 0.01f) * dt;
         if (change.Length() > maxChange) change = Vector3.Normalize(change) * maxChange;
         v += change;
         if (v.Length() > Speed * 1.2f) v = Vector3.Normalize(v) * Speed * 1.2f;
 
-        var mover = SceneObject.GetComponent<CharacterMover>();
+        var mover = Alive.Of(_mover) ?? (_mover = SceneObject.GetComponent<CharacterMover>());
         if (mover != null && mover.IsActiveAndEnabled)
         {
             _fallSpeed = mover.IsGrounded ? -2f : _fallSpeed + Physics.Gravity.Y * dt;
             var before = Transform.Position;
             mover.Move(v * dt + new Vector3(0, _fallSpeed * dt, 0));
-            var moved = Flat(Transform.Position - before) / dt;
+            var moved = Angles.Flat(Transform.Position - before) / dt;
             // Blocked motion does not build up speed against a wall.
             if (moved.LengthSquared() < v.LengthSquared()) v = moved;
         }
@@ -154,7 +153,7 @@ public sealed class NavAgent : Component
             if (grid.TryGetHeight(next, out var h)) next.Y = h;
             Transform.Position = next;
             // Blocked motion does not build up speed against a wall either.
-            var moved = Flat(next - pos) / dt;
+            var moved = Angles.Flat(next - pos) / dt;
             if (moved.LengthSquared() < v.LengthSquared()) v = moved;
         }
         Velocity = v;
@@ -181,7 +180,7 @@ public sealed class NavAgent : Component
     private void WatchForBlock(Vector3 desired, float dt)
     {
         var wanted = desired.LengthSquared();
-        if (_corners.Count == 0 || IsStopped || wanted < 0.25f || Flat(Velocity).LengthSquared() > wanted * 0.04f)
+        if (_corners.Count == 0 || IsStopped || wanted < 0.25f || Angles.Flat(Velocity).LengthSquared() > wanted * 0.04f)
         {
             _blockedFor = 0;
             return;
@@ -195,7 +194,7 @@ public sealed class NavAgent : Component
     private void Turn(Vector3 v, float dt)
     {
         if (!UpdateRotation || v.LengthSquared() < 0.01f) return;
-        var targetYaw = Angles.ToDegrees(MathF.Atan2(v.X, v.Z));
+        var targetYaw = Angles.Heading(v);
         var euler = Transform.EulerAngles;
         var yaw = Angles.MoveTowardsAngle(euler.Y, targetYaw, AngularSpeed * dt);
         Transform.Rotation = Angles.FromEuler(0, yaw, 0);
@@ -211,7 +210,7 @@ public sealed class NavAgent : Component
         foreach (var other in agents)
         {
             if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
-            var away = Flat(pos - other.Transform.Position);
+            var away = Angles.Flat(pos - other.Transform.Position);
             var dist = away.Length();
             var reach = Radius + other.Radius + 0.2f;
             if (dist > reach * 3f) continue;
@@ -235,7 +234,7 @@ public sealed class NavAgent : Component
         foreach (var other in SceneObject.Runtime.Service<NavAgentRegistry>().Agents)
         {
             if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
-            var away = Flat(next - other.Transform.Position);
+            var away = Angles.Flat(next - other.Transform.Position);
             var dist = away.Length();
             var min = Radius + other.Radius;
             if (dist >= min) continue;

@@ -226,7 +226,7 @@ public sealed class NavGrid : IFrameSystem
         var goalOnGrid = IsWalkable(to);
         var goal = goalOnGrid && CellOf(to, out var tx, out var tz) ? tz * Width + tx : NearestWalkable(to, snap);
         if (start < 0 || (goal < 0 && !allowPartial)) return false;
-        var reached = goal >= 0 ? Search(start, goal, to) : -1;
+        var reached = goal >= 0 ? Search(start, goal) : -1;
         var complete = reached == goal && goal >= 0;
         if (!complete)
         {
@@ -291,7 +291,7 @@ public sealed class NavGrid : IFrameSystem
     }
 
     /// <summary>A* from start to goal; answers the goal, or -1 when it cannot be reached.</summary>
-    private int Search(int start, int goal, Vector3 goalPoint)
+    private int Search(int start, int goal)
     {
         var target = CellPoint(goal);
         var s = BeginSearch(start, Heuristic(start, target));

@@ -88,8 +88,8 @@ public sealed class CharacterMover : Collider
         {
             _stepTouched.Clear();
             var stepFlags = Attempt(start, motion, StepOffset, _stepTouched, out var stepEnd);
-            var plain = Flat(end - start).Length();
-            var stepped = Flat(stepEnd - start).Length();
+            var plain = Angles.Flat(end - start).Length();
+            var stepped = Angles.Flat(stepEnd - start).Length();
             if ((stepFlags & CollisionFlags.Below) != 0 && stepped > plain + 1e-3f && stepEnd.Y - start.Y <= StepOffset + Skin * 2 + MathF.Max(motion.Y, 0))
             {
                 flags = stepFlags;
@@ -148,14 +148,12 @@ public sealed class CharacterMover : Collider
     /// </summary>
     private static bool IsEdgeOfFlatTop(Collider c, Vector3 point, Vector3 n, float cosLimit)
     {
-        var flat = new Vector3(n.X, 0, n.Z);
+        var flat = Angles.Flat(n);
         var l = flat.Length();
         if (l < 1e-4f) return false;
         var origin = point - flat / l * 0.02f + new Vector3(0, 0.05f, 0);
         return ShapeMath.Raycast(c.CurrentShape, origin, -Vector3.UnitY, 0.1f, out _, out var ground) && ground.Y >= cosLimit;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     private float FootY(Vector3 position) => position.Y + Center.Y - Height * 0.5f;
 
@@ -221,7 +219,7 @@ public sealed class CharacterMover : Collider
                     else
                     {
                         flags |= CollisionFlags.Sides;
-                        var flat = new Vector3(n.X, 0, n.Z);
+                        var flat = Angles.Flat(n);
                         var l = flat.Length();
                         push = l > 0.3f ? flat / l * (depth / l) : n * depth;
                     }

@@ -16,20 +16,22 @@ public class FormationFollower : Component
     /// <summary>Closer to the leader than this, the member steps aside rather than stand in its face.</summary>
     public float PersonalSpace = 1.8f;
 
+    private NpcBrain? _brain;
+
     protected override void Update()
     {
-        var brain = GetComponent<NpcBrain>();
+        var brain = Alive.Of(_brain) ?? (_brain = GetComponent<NpcBrain>());
         if (brain == null) return;
         if (Leader == null || !Leader.IsAlive || !Leader.SceneObject.ActiveInHierarchy || Leader.GetComponent<NpcHealth>() is { IsDead: true })
         {
             brain.FollowPoint = null;
             return;
         }
-        var away = Flat(Transform.Position - Leader.Transform.Position);
+        var away = Angles.Flat(Transform.Position - Leader.Transform.Position);
         if (away.LengthSquared() < PersonalSpace * PersonalSpace)
         {
             // The leader walked into us: give way to the side of its path, never in front of its view.
-            var forward = Flat(Leader.Transform.Forward);
+            var forward = Angles.Flat(Leader.Transform.Forward);
             forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
             var side = Vector3.Cross(Vector3.UnitY, forward);
             if (Vector3.Dot(side, away) < 0) side = -side;
@@ -39,6 +41,4 @@ public class FormationFollower : Component
         var slot = Leader.SlotPosition(Slot);
         brain.FollowPoint = Vector3.DistanceSquared(slot, Transform.Position) > Slack * Slack ? slot : Transform.Position;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

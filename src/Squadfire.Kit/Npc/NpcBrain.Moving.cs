@@ -48,7 +48,7 @@ public partial class NpcBrain
             var points = WaypointGroup.Transform;
             _waypoint %= points.ChildCount;
             var wp = points.GetChild(_waypoint).Position;
-            if (Vector3.DistanceSquared(Flat(wp), Flat(Transform.Position)) < 1.2f * 1.2f) _waypoint = (_waypoint + 1) % points.ChildCount;
+            if (Vector3.DistanceSquared(Angles.Flat(wp), Angles.Flat(Transform.Position)) < 1.2f * 1.2f) _waypoint = (_waypoint + 1) % points.ChildCount;
             agent.Speed = WalkSpeed;
             agent.StoppingDistance = BaseStopping;
             agent.IsStopped = false;
@@ -69,12 +69,11 @@ public partial class NpcBrain
         if (State != NpcState.Cover) SetState(NpcState.Attack);
         if (agent.HasPath && State != NpcState.Cover) agent.ResetPath();
         var to = target.Position - Transform.Position;
-        TurnToward(Angles.ToDegrees(MathF.Atan2(to.X, to.Z)), dt);
+        TurnToward(Angles.Heading(to), dt);
         if (_reactionLeft > 0) { _reactionLeft -= dt; return; }
         _fireTimer -= dt;
         if (_fireTimer > 0) return;
-        var fwd = Transform.Forward;
-        if (Angles.Angle(new Vector3(fwd.X, 0, fwd.Z), new Vector3(to.X, 0, to.Z)) > 20f) return;
+        if (Angles.Angle(Angles.Flat(Transform.Forward), Angles.Flat(to)) > 20f) return;
         _fireTimer = FireInterval * Dice.Range(0.8f, 1.3f);
         FireAt(target);
     }
@@ -94,8 +93,6 @@ public partial class NpcBrain
         var next = Angles.MoveTowardsAngle(current, yawDegrees, TurnSpeed * dt);
         Transform.Rotation = Angles.FromEuler(0, next, 0);
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>
     /// Runs to the far side of the nearest level box that hides it from the threat (boxes tagged
@@ -143,15 +140,15 @@ public partial class NpcBrain
         var t = box.Transform;
         var center = Vector3.Transform(box.Center, t.LocalToWorld);
         var half = box.Size * t.LossyScale * 0.5f;
-        var away = Flat(center - threat);
+        var away = Angles.Flat(center - threat);
         if (away.LengthSquared() < 1e-4f) return false;
         // Aim at the part of the box nearest to us, not its middle: a long wall hides a spot close by.
-        var local = t.InverseTransformDirection(Flat(feet - center));
+        var local = t.InverseTransformDirection(Angles.Flat(feet - center));
         float ax = MathF.Max(MathF.Abs(half.X) - 0.5f, 0), az = MathF.Max(MathF.Abs(half.Z) - 0.5f, 0);
         var along = new Vector3(Math.Clamp(local.X, -ax, ax), 0, Math.Clamp(local.Z, -az, az));
         var offset = Vector3.Transform(along, t.Rotation);
         var near = new Vector3(center.X + offset.X, center.Y, center.Z + offset.Z);
-        away = Flat(near - threat);
+        away = Angles.Flat(near - threat);
         if (away.LengthSquared() < 1e-4f) return false;
         away = Vector3.Normalize(away);
         var d = t.InverseTransformDirection(away);

@@ -26,12 +26,7 @@ public partial class NpcBrain
         var to = f.AimPoint - Eye;
         var dist = to.Length();
         if (dist > SightRange || dist < 1e-3f) return dist < 1e-3f;
-        if (dist > AwarenessRadius)
-        {
-            var flat = new Vector3(to.X, 0, to.Z);
-            var fwd = Transform.Forward;
-            if (Angles.Angle(new Vector3(fwd.X, 0, fwd.Z), flat) > FieldOfView * 0.5f) return false;
-        }
+        if (dist > AwarenessRadius && Angles.Angle(Angles.Flat(Transform.Forward), Angles.Flat(to)) > FieldOfView * 0.5f) return false;
         return LineClear(Eye, f.AimPoint, f);
     }
 

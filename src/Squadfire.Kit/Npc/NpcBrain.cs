@@ -67,6 +67,7 @@ public partial class NpcBrain : Component
     private readonly List<Collider> _coverCandidates = new();
     private readonly List<RaycastHit> _hits = new();
     private NpcRoster? _roster;
+    private NpcHealth? _health;
 
     /// <summary>The roster this brain is listed in (found once, kept while it lives).</summary>
     public NpcRoster Roster => _roster is { IsAlive: true } r ? r : _roster = NpcRoster.Current;
@@ -95,7 +96,8 @@ public partial class NpcBrain : Component
     /// <summary>A shot was fired; true when it hit a hostile.</summary>
     public event Action<NpcBrain, bool>? Fired;
 
-    public NpcHealth? Health => GetComponent<NpcHealth>();
+    /// <summary>The health on this NPC (found once, kept while it lives): every other brain's think reads it.</summary>
+    public NpcHealth? Health => Alive.Of(_health) ?? (_health = GetComponent<NpcHealth>());
     public NavAgent? Agent => _agent;
     public Vector3 Eye => Transform.Position + new Vector3(0, EyeHeight, 0);
     public bool IsDead => State == NpcState.Dead;
@@ -155,6 +157,6 @@ public partial class NpcBrain : Component
     {
         if (_agent != null) _agent.Enabled = true;
         SetState(NpcState.Watch);
-        if (IsActiveAndEnabled) NpcRoster.Current.Add(this);
+        if (IsActiveAndEnabled) Roster.Add(this);
     }
 }

@@ -136,8 +136,7 @@ public class NpcHealth : Component, IDamageable
         foreach (var mine in SceneObject.GetComponentsInChildren<Collider>())
             foreach (var theirs in copy.GetComponentsInChildren<Collider>())
                 Physics.IgnoreCollision(mine, theirs);
-        var forward = Transform.Forward;
-        copy.Transform.Position += new Vector3(forward.X, 0, forward.Z) * 0.45f;
+        copy.Transform.Position += Angles.Flat(Transform.Forward) * 0.45f;
         DroppedReward = copy;
         Combat.Events.RaiseRewardDropped(this, copy);
     }

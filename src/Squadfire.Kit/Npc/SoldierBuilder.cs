@@ -47,18 +47,15 @@ public static class SoldierBuilder
         gun.Transform.LocalPosition = new Vector3(0, -0.55f, 0.05f);
         gun.Transform.LocalRotation = Angles.FromEuler(90f, 0, 0);
 
-        var rig = model.AddComponent<SoldierRig>(r =>
+        model.AddComponent<SoldierRig>(r =>
         {
             r.Hips = hips.Transform; r.Torso = torso.Transform; r.Head = head.Transform;
             r.ArmLeft = armL.Transform; r.ArmRight = armR.Transform; r.LegLeft = legL.Transform; r.LegRight = legR.Transform;
         });
-        _ = rig;
 
         root.AddComponent<NavAgent>(a => { a.Speed = 3.5f; a.StoppingDistance = 0.5f; });
-        NpcHealth? health = null;
-        NpcBrain? brain = null;
-        health = root.AddComponent<NpcHealth>(h => { h.GunModel = gun; });
-        brain = root.AddComponent<NpcBrain>(b => { b.Faction = faction; b.Muzzle = muzzle.Transform; });
+        var health = root.AddComponent<NpcHealth>(h => { h.GunModel = gun; });
+        var brain = root.AddComponent<NpcBrain>(b => { b.Faction = faction; b.Muzzle = muzzle.Transform; });
         setup?.Invoke(brain, health);
         return root;
     }

@@ -20,6 +20,7 @@ public sealed class SoldierRig : Component
     private float _fall = -1f;
     private Quaternion _standing = Quaternion.Identity;
     private Quaternion _lying = Quaternion.Identity;
+    private NpcBrain? _npc;
 
     /// <summary>Walking speed seen in the last frame, metres per second.</summary>
     public float Speed { get; private set; }
@@ -36,7 +37,7 @@ public sealed class SoldierRig : Component
         if (_fall >= 0) return;
         _standing = Transform.LocalRotation;
         var local = Transform.Parent != null ? Transform.Parent.InverseTransformDirection(hitDirection) : hitDirection;
-        var flat = new Vector3(local.X, 0, local.Z);
+        var flat = Angles.Flat(local);
         var axis = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat)) : Vector3.UnitX;
         _lying = Quaternion.CreateFromAxisAngle(axis, MathF.PI / 2f) * _standing;
         _fall = 0f;
@@ -69,13 +70,13 @@ public sealed class SoldierRig : Component
             return;
         }
         var p = Transform.Position;
-        var moved = new Vector3(p.X - _lastPosition.X, 0, p.Z - _lastPosition.Z).Length();
+        var moved = Angles.Flat(p - _lastPosition).Length();
         _lastPosition = p;
         Speed = moved / dt;
         _phase += moved * StrideRate * MathF.Tau;
         var swing = MathF.Min(Speed / 4f, 1f) * 35f;
         _kick = MathF.Max(0, _kick - dt * 8f);
-        var npc = SceneObject.GetComponentInParent<NpcBrain>();
+        var npc = Alive.Of(_npc) ?? (_npc = SceneObject.GetComponentInParent<NpcBrain>());
         if (npc != null) Aiming = npc.State is NpcState.Attack || (npc.State == NpcState.Cover && npc.TargetVisible);
         Pose(MathF.Sin(_phase) * swing, _kick, limp: false);
     }

@@ -16,6 +16,7 @@ public class FootSteps : Component
 
     private readonly List<RaycastHit> _hits = new();
     private Vector3 _last;
+    private PlayerMover? _mover;
     private float _walked;
 
     /// <summary>The ground under the feet, as of the last terrain check.</summary>
@@ -48,10 +49,10 @@ public class FootSteps : Component
     protected override void Update()
     {
         var p = Transform.Position;
-        var step = new Vector3(p.X - _last.X, 0, p.Z - _last.Z).Length();
+        var step = Angles.Flat(p - _last).Length();
         var vertical = MathF.Abs(p.Y - _last.Y);
         _last = p;
-        var mover = GetComponent<PlayerMover>();
+        var mover = Alive.Of(_mover) ?? (_mover = GetComponent<PlayerMover>());
         if (mover != null && !mover.Grounded) return;
         if (vertical > 1f || step > 5f) return; // placed, not walked
         _walked += step;
