@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Microsoft.Data.Sqlite;
 using Squadfire.Engine;
 using Squadfire.Testing;
 
@@ -26,8 +25,8 @@ public class PrefsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Disposing the game closes the store, which lets go of its pooled files.
         _game.Dispose();
-        SqliteConnection.ClearAllPools();
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -9,12 +9,7 @@ public sealed partial class GameHarness
     public EventSystem Events => Runtime.Service<EventSystem>();
 
     /// <summary>Sets the window size, as the host does when the window opens or is resized.</summary>
-    public void SetScreenSize(int width, int height)
-    {
-        var s = Runtime.Service<ScreenState>();
-        s.Width = width;
-        s.Height = height;
-    }
+    public void SetScreenSize(int width, int height) => Screen.SetSize(width, height);
 
     /// <summary>Moves the pointer to (x, y) window pixels and runs one frame (hover events happen then).</summary>
     public void PointerAt(float x, float y)

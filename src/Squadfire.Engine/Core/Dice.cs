@@ -19,20 +19,10 @@ public static class Dice
     /// A float in [min, max] from a stream of its own, for looks only (particles, flashes): how many sparks
     /// a wall throws must not change who wins the fight.
     /// </summary>
-    public static float LooksRange(float min, float max) => min + (max - min) * (Runtime.Current.LooksRandom.Next(0, FloatSteps + 1) / (float)FloatSteps);
+    public static float LooksRange(float min, float max) => min + (max - min) * Unit(Runtime.Current.LooksRandom);
 
     /// <summary>A point inside the unit sphere from the looks-only stream.</summary>
-    public static Vector3 LooksInsideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector3(LooksRange(-1f, 1f), LooksRange(-1f, 1f), LooksRange(-1f, 1f));
-                if (v.LengthSquared() <= 1f) return v;
-            }
-        }
-    }
+    public static Vector3 LooksInsideUnitSphere => InsideSphere(Runtime.Current.LooksRandom);
 
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : R.Next(min, maxExclusive);
@@ -41,7 +31,7 @@ public static class Dice
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => R.Next(0, FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => Unit(R);
 
     public static bool Chance(float probability) => Value < probability;
 
@@ -55,15 +45,16 @@ public static class Dice
         }
     }
 
-    public static Vector3 InsideUnitSphere
+    public static Vector3 InsideUnitSphere => InsideSphere(R);
+
+    private static float Unit(Random r) => r.Next(0, FloatSteps + 1) / (float)FloatSteps;
+
+    private static Vector3 InsideSphere(Random r)
     {
-        get
+        while (true)
         {
-            while (true)
-            {
-                var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f) return v;
-            }
+            var v = new Vector3(-1f + 2f * Unit(r), -1f + 2f * Unit(r), -1f + 2f * Unit(r));
+            if (v.LengthSquared() <= 1f) return v;
         }
     }
 }

@@ -11,7 +11,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _live = new();
     private readonly List<Component> _pending = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<(object Target, double Due)> _destroyQueue = new();
+    private readonly List<object> _destroyQueue = new();
     private int _deferDepth;
     private bool _liveDirty;
     // Reused each phase so a frame does not allocate a copy of the component list.
@@ -113,20 +113,20 @@ internal sealed class Lifecycle
         if (c.Awoken) return;
         c.Awoken = true;
         _live.Add(c);
-        Invoke(c, "Awake", c.Awake);
+        Callbacks.Run(c, "Awake", c.Awake);
     }
 
     private void CallEnable(Component c)
     {
         c.EnableCalled = true;
         if (!c.Started) _startQueue.Add(c);
-        Invoke(c, "OnEnable", c.OnEnable);
+        Callbacks.Run(c, "OnEnable", c.OnEnable);
     }
 
     private void CallDisable(Component c)
     {
         c.EnableCalled = false;
-        Invoke(c, "OnDisable", c.OnDisable);
+        Callbacks.Run(c, "OnDisable", c.OnDisable);
     }
 
     public void RunStarts()
@@ -139,7 +139,7 @@ internal sealed class Lifecycle
             {
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                Invoke(c, "Start", c.Start);
+                Callbacks.Run(c, "Start", c.Start);
             }
         }
     }
@@ -178,7 +178,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
         {
-            Log.Error($"{phase switch { Phase.Fixed => "FixedUpdate", Phase.Update => "Update", Phase.Late => "LateUpdate", _ => "OnGui" }} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            Callbacks.Failed(c, phase switch { Phase.Fixed => "FixedUpdate", Phase.Update => "Update", Phase.Late => "LateUpdate", _ => "OnGui" }, e);
         }
     }
 
@@ -195,11 +195,11 @@ internal sealed class Lifecycle
         {
             case SceneObject o when !o.DestroyQueued:
                 o.DestroyQueued = true;
-                _destroyQueue.Add((o, 0));
+                _destroyQueue.Add(o);
                 break;
             case Component c when !c.DestroyQueued:
                 c.DestroyQueued = true;
-                _destroyQueue.Add((c, 0));
+                _destroyQueue.Add(c);
                 break;
         }
     }
@@ -211,7 +211,7 @@ internal sealed class Lifecycle
         {
             var batch = _destroyQueue.ToArray();
             _destroyQueue.Clear();
-            foreach (var (target, _) in batch)
+            foreach (var target in batch)
             {
                 if (target is SceneObject o) DestroyNow(o);
                 else if (target is Component c) DestroyComponentNow(c);
@@ -256,23 +256,11 @@ internal sealed class Lifecycle
     private void Kill(Component c)
     {
         if (!c.IsAlive) return;
-        if (c.Awoken) Invoke(c, "OnDestroy", c.OnDestroy);
+        if (c.Awoken) Callbacks.Run(c, "OnDestroy", c.OnDestroy);
         c.IsAlive = false;
         _liveDirty = true;
         _runtime.Routines.StopAll(c);
         _runtime.Timers.Cancel(c, null);
-    }
-
-    private void Invoke(Component c, string what, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
-        {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
-        }
     }
 
     public enum Phase { Fixed, Update, Late, Gui }

@@ -10,6 +10,9 @@ public sealed class RuntimeOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Tests let a failing callback fail the test; the game logs it and plays on.</summary>
     public bool RethrowCallbackExceptions { get; init; }
+    /// <summary>The body cap when the host sets none, and for requests made while no runtime runs.</summary>
+    public const long DefaultMaxWebBodyBytes = 4 * 1024 * 1024;
+
     /// <summary>Largest body a web request reads before it fails (bytes).</summary>
-    public long MaxWebBodyBytes { get; init; } = 4 * 1024 * 1024;
+    public long MaxWebBodyBytes { get; init; } = DefaultMaxWebBodyBytes;
 }

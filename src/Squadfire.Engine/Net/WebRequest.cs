@@ -66,7 +66,7 @@ public static class WebRequest
         if (double.IsNaN(timeoutSeconds) || timeoutSeconds <= 0) timeoutSeconds = DefaultTimeoutSeconds;
         var running = Runtime.IsRunning ? Runtime.Current : null;
         var transport = running?.Http ?? Shared.Value;
-        var max = running?.Options.MaxWebBodyBytes ?? new RuntimeOptions().MaxWebBodyBytes;
+        var max = running?.Options.MaxWebBodyBytes ?? RuntimeOptions.DefaultMaxWebBodyBytes;
         try
         {
             return transport.GetAsync(url.Trim(), TimeSpan.FromSeconds(timeoutSeconds), max, cancel);

@@ -38,29 +38,34 @@ internal sealed class Routines
     }
 
     /// <summary>Resumes the routines waiting in the frame phase (next frame, time waits, conditions, other routines).</summary>
-    public void RunFramePhase() => Run(r => r.WaitKind switch
+    public void RunFramePhase() => Run(static (r, clock) => r.WaitKind switch
     {
-        RoutineWaitKind.NextFrame => _runtime.Clock.FrameCount > r.ResumeAfterFrame,
-        RoutineWaitKind.GameTime => _runtime.Clock.Time >= r.ResumeAt,
-        RoutineWaitKind.RealTime => _runtime.Clock.RealTime >= r.ResumeAt,
+        RoutineWaitKind.NextFrame => clock.FrameCount > r.ResumeAfterFrame,
+        RoutineWaitKind.GameTime => clock.Time >= r.ResumeAt,
+        RoutineWaitKind.RealTime => clock.RealTime >= r.ResumeAt,
         RoutineWaitKind.Until => r.Condition!(),
         RoutineWaitKind.Routine => r.Awaited!.IsDone,
         _ => false,
     });
 
-    public void RunEndOfFrame() => Run(r => r.WaitKind == RoutineWaitKind.EndOfFrame);
+    public void RunEndOfFrame() => Run(static (r, _) => r.WaitKind == RoutineWaitKind.EndOfFrame);
 
-    public void RunAfterFixedStep() => Run(r => r.WaitKind == RoutineWaitKind.FixedStep);
+    public void RunAfterFixedStep() => Run(static (r, _) => r.WaitKind == RoutineWaitKind.FixedStep);
 
-    private void Run(Func<Routine, bool> ready)
+    // Static tests and an index loop keep this per-phase pass free of allocation. Routines started while it
+    // runs are appended past the count taken here (they have already run to their first wait).
+    private void Run(Func<Routine, GameClock, bool> ready)
     {
-        if (_running.Count == 0) return;
-        foreach (var r in _running.ToArray())
+        var count = _running.Count;
+        if (count == 0) return;
+        var clock = _runtime.Clock;
+        for (var i = 0; i < count; i++)
         {
+            var r = _running[i];
             if (r.IsDone) continue;
             if (r.Owner != null && !r.Owner.IsAlive) { r.IsDone = true; continue; }
             bool go;
-            try { go = ready(r); }
+            try { go = ready(r, clock); }
             catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
             {
                 Log.Error($"Routine wait condition failed: {e}");
@@ -141,5 +146,4 @@ internal sealed class Routines
         }
     }
 
-    public void Clear() => _running.Clear();
 }

@@ -69,5 +69,4 @@ internal sealed class Timers
         _entries.RemoveAll(e => e.Cancelled);
     }
 
-    public void Clear() => _entries.Clear();
 }

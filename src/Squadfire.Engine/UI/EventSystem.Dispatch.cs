@@ -19,7 +19,7 @@ public sealed partial class EventSystem
         {
             if (c is not T h || !c.IsActiveAndEnabled) continue;
             any = true;
-            Guard(c, typeof(T).Name, () => call(h));
+            Callbacks.Run(c, typeof(T).Name, () => call(h));
         }
         return any;
     }
@@ -31,17 +31,5 @@ public sealed partial class EventSystem
         if (found == null) return null;
         Execute(found.Value.Object, call);
         return found.Value.Object;
-    }
-
-    private static void Guard(Component c, string what, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
-        {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
-        }
     }
 }

@@ -56,17 +56,22 @@ public sealed partial class EventSystem : IFrameSystem
         var items = UiDrawList.Build();
         var hits = new List<Graphic>();
         for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var item = items[i];
-            if (!item.Graphic.RaycastTarget || !item.Rect.Contains(position)) continue;
-            if (item.Clip is { } clip && !clip.Contains(position)) continue;
-            hits.Add(item.Graphic);
-        }
+            if (Hits(items[i], position)) hits.Add(items[i].Graphic);
         return hits;
     }
 
     /// <summary>The front-most raycast-target graphic under <paramref name="position"/>, or null.</summary>
-    public Graphic? Raycast(Vector2 position) => RaycastAll(position).FirstOrDefault();
+    public Graphic? Raycast(Vector2 position)
+    {
+        // Runs every frame: stop at the first hit instead of collecting them all.
+        var items = UiDrawList.Build();
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (Hits(items[i], position)) return items[i].Graphic;
+        return null;
+    }
+
+    private static bool Hits(in UiDrawItem item, Vector2 position)
+        => item.Graphic.RaycastTarget && item.Rect.Contains(position) && (item.Clip is not { } clip || clip.Contains(position));
 
     void IFrameSystem.BeginFrame() => Process();
 
@@ -206,7 +211,7 @@ public sealed partial class EventSystem : IFrameSystem
         {
             if (c is not IPointerClickHandler h || !c.IsActiveAndEnabled) continue;
             if (c is not Selectable s || s.IsInteractable()) acted = true;
-            Guard(c, "OnPointerClick", () => h.OnPointerClick(data));
+            Callbacks.Run(c, "OnPointerClick", () => h.OnPointerClick(data));
         }
         if (!acted) return;
         LastClicked = target;

@@ -11,7 +11,7 @@ public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<
         var m = TextMetrics.Current;
         var lines = Break(text ?? "", fontPixels, rect.Width, wrap, bold, m);
         var lineHeight = fontPixels * lineSpacing;
-        var total = Height(lines.Count, fontPixels, lineSpacing);
+        var total = Height(lines.Count, fontPixels, lineHeight);
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
         var top = row switch
@@ -39,11 +39,11 @@ public sealed record TextLayout(float FontSize, float LineHeight, IReadOnlyList<
     public bool FitsIn(Rect rect)
     {
         const float slack = 0.01f;
-        if (Lines.Count > 0 && LineHeight * (Lines.Count - 1) + FontSize > rect.Height + slack) return false;
+        if (Height(Lines.Count, FontSize, LineHeight) > rect.Height + slack) return false;
         return Lines.All(l => l.Width <= rect.Width + slack);
     }
 
-    private static float Height(int lines, float px, float spacing) => lines == 0 ? 0 : px * spacing * (lines - 1) + px;
+    private static float Height(int lines, float px, float lineHeight) => lines == 0 ? 0 : lineHeight * (lines - 1) + px;
 
     private static List<string> Break(string text, float px, float width, bool wrap, bool bold, ITextMeasurer m)
     {
