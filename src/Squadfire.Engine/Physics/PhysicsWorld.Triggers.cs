@@ -101,17 +101,4 @@ internal sealed partial class PhysicsWorld
             Log.Error($"OnTrigger{kind} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
-
-    /// <summary>Runs a contact callback the way the lifecycle runs its calls: a failure is logged, not fatal.</summary>
-    internal static void Guard(Component c, string what, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (!c.SceneObject.Runtime.RethrowCallbackExceptions)
-        {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
-        }
-    }
 }
