@@ -17,7 +17,7 @@ public sealed partial class SceneRenderer
         Rlgl.DisableBackfaceCulling();
 
         var dot = _textures.Get("dot") ?? _white;
-        foreach (var e in SceneObject.FindObjectsOfType<ParticleEmitter>())
+        foreach (var e in _emitters)
         {
             if (!e.IsActiveAndEnabled || !InMask(mask, e.SceneObject.Layer) || e.Particles.Count == 0) continue;
             Rlgl.SetTexture(dot.Id);
@@ -27,7 +27,7 @@ public sealed partial class SceneRenderer
             Rlgl.End();
         }
 
-        foreach (var b in SceneObject.FindObjectsOfType<Billboard>())
+        foreach (var b in _billboards)
         {
             if (!b.IsActiveAndEnabled || !InMask(mask, b.SceneObject.Layer)) continue;
             if (b.AlwaysOnTop)
@@ -47,7 +47,7 @@ public sealed partial class SceneRenderer
         }
 
         Rlgl.SetTexture(0);
-        foreach (var l in SceneObject.FindObjectsOfType<LineRenderer>())
+        foreach (var l in _lines)
         {
             if (!l.IsActiveAndEnabled || !InMask(mask, l.SceneObject.Layer) || l.Points.Count < 2) continue;
             DrawLine(l, eye);

@@ -22,6 +22,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<MeshRenderer> _staticList = new();
     private readonly List<MeshRenderer> _dynamicList = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<Billboard> _billboards = new();
+    private readonly List<LineRenderer> _lines = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private RMaterial _material;
     private readonly Texture2D _white;
@@ -45,11 +48,10 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render(int width, int height)
     {
         DrawCalls = 0;
-        Collect();
+        var light = Collect();
         _statics.Sync(_staticList);
         var cameras = Camera.AllInDrawOrder();
         if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
-        var light = FindLight();
         foreach (var cam in cameras)
         {
             if (cam.RenderTarget is { Length: > 0 } name)
@@ -64,19 +66,31 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
-    private void Collect()
+    /// <summary>
+    /// Sorts the scene's drawables into this frame's lists in one walk (cameras reuse them), and answers the sun:
+    /// the first enabled directional light.
+    /// </summary>
+    private Light? Collect()
     {
         _staticList.Clear();
         _dynamicList.Clear();
-        foreach (var r in SceneObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!r.Visible || !r.IsActiveAndEnabled) continue;
-            (r.Static ? _staticList : _dynamicList).Add(r);
-        }
+        _emitters.Clear();
+        _billboards.Clear();
+        _lines.Clear();
+        Light? sun = null;
+        foreach (var c in SceneObject.FindObjectsOfType<Component>())
+            switch (c)
+            {
+                case MeshRenderer r:
+                    if (r.Visible && r.IsActiveAndEnabled) (r.Static ? _staticList : _dynamicList).Add(r);
+                    break;
+                case ParticleEmitter e: _emitters.Add(e); break;
+                case Billboard b: _billboards.Add(b); break;
+                case LineRenderer l: _lines.Add(l); break;
+                case Light l when sun == null && l.IsActiveAndEnabled && l.Kind == LightKind.Directional: sun = l; break;
+            }
+        return sun;
     }
-
-    private static Light? FindLight()
-        => SceneObject.FindObjectsOfType<Light>().FirstOrDefault(l => l.IsActiveAndEnabled && l.Kind == LightKind.Directional);
 
     private void DrawCamera(Camera cam, Light? light, int width, int height)
     {
