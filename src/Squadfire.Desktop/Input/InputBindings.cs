@@ -92,10 +92,9 @@ public static class InputBindings
     /// <summary>A stick reading with a radial dead zone, rescaled so movement starts from 0 at its edge.</summary>
     public static Vector2 DeadZone(Vector2 raw, float deadZone = 0.15f)
     {
+        // Pads report a little past the unit circle on the diagonals; clamp so full tilt reads 1.
         var len = raw.Length();
-        if (len <= deadZone) return Vector2.Zero;
-        var scaled = (MathF.Min(len, 1f) - deadZone) / (1f - deadZone);
-        return raw / len * scaled;
+        return InputControl.DeadZone(len > 1f ? raw / len : raw, deadZone);
     }
 
     /// <summary>Raylib reports a trigger from -1 (released) to 1 (fully pulled).</summary>
