@@ -89,11 +89,11 @@ public sealed class DemoPilot : Component
             _path.Clear();
             Navigation.FindPath(feet, goal, _path);
         }
-        while (_path.Count > 1 && Vector3.DistanceSquared(Flat(_path[0]), Flat(feet)) < CornerReach) _path.RemoveAt(0);
+        while (_path.Count > 1 && Vector3.DistanceSquared(Angles.Flat(_path[0]), Angles.Flat(feet)) < CornerReach) _path.RemoveAt(0);
         var to = (_path.Count > 0 ? _path[0] : goal) - feet;
-        if (_path.Count > 1 && Flat(to).LengthSquared() < CornerReach) to = _path[1] - feet;
+        if (_path.Count > 1 && Angles.Flat(to).LengthSquared() < CornerReach) to = _path[1] - feet;
         var from = player.CameraControl!.Transform.Position;
-        AimAt(from + Vector3.Normalize(Flat(to) + new Vector3(0, 0.0001f, 0)));
+        AimAt(from + Vector3.Normalize(Angles.Flat(to) + new Vector3(0, 0.0001f, 0)));
         Hold(fire: false, zoom: false, forward: true);
     }
 
@@ -118,8 +118,6 @@ public sealed class DemoPilot : Component
     }
 
     protected override void OnDisable() => Hold(false, false, false);
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>The middle of an enemy's body, where the pilot aims.</summary>
     public static Vector3 Torso(NpcBrain b)
