@@ -196,22 +196,20 @@ public static partial class BattleSceneBuilder
 
     private static void WireButtons(BattleHud hud, GameStat stat, OnObjectives objectives)
     {
-        hud.PauseBtn.OnClick.AddListener(stat.PauseFun);
-        hud.ResumeBtn.OnClick.AddListener(stat.ResumeFun);
-        hud.PauseHomeBtn.OnClick.AddListener(stat.Home);
-        hud.PauseRestartBtn.OnClick.AddListener(stat.Restart);
-        hud.OkBtn.OnClick.AddListener(objectives.OkButtonWork);
-        hud.VictoryNextBtn.OnClick.AddListener(stat.NextButtonClicked);
-        hud.CompleteNextBtn.OnClick.AddListener(stat.Next);
-        hud.CompleteRestartBtn.OnClick.AddListener(stat.Restart);
-        hud.CompleteHomeBtn.OnClick.AddListener(stat.Home);
-        hud.doubleRewardedVideoBtn.OnClick.AddListener(stat.WatchVideoForDoubleReward);
-        hud.tryWeaponBtn.GetComponent<Button>()?.OnClick.AddListener(stat.WatchVideoForTryWeapon);
-        hud.FailRestartBtn.OnClick.AddListener(stat.Restart);
-        hud.FailHomeBtn.OnClick.AddListener(stat.Home);
-        hud.InfiniteRestartBtn.OnClick.AddListener(stat.Restart);
-        hud.InfiniteHomeBtn.OnClick.AddListener(stat.Home);
-        hud.WeaponBtn.OnClick.AddListener(stat.WeaponSelectionPanel);
-        hud.WeaponCloseBtn.OnClick.AddListener(stat.WeaponSelectionPanel);
+        On(stat.PauseFun, hud.PauseBtn);
+        On(stat.ResumeFun, hud.ResumeBtn);
+        On(objectives.OkButtonWork, hud.OkBtn);
+        On(stat.NextButtonClicked, hud.VictoryNextBtn);
+        On(stat.Next, hud.CompleteNextBtn);
+        On(stat.WatchVideoForDoubleReward, hud.doubleRewardedVideoBtn);
+        if (hud.tryWeaponBtn.GetComponent<Button>() is { } tryWeapon) On(stat.WatchVideoForTryWeapon, tryWeapon);
+        On(stat.Restart, hud.PauseRestartBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn);
+        On(stat.Home, hud.PauseHomeBtn, hud.CompleteHomeBtn, hud.FailHomeBtn, hud.InfiniteHomeBtn);
+        On(stat.WeaponSelectionPanel, hud.WeaponBtn, hud.WeaponCloseBtn);
+    }
+
+    private static void On(Action action, params Button[] buttons)
+    {
+        foreach (var b in buttons) b.OnClick.AddListener(action);
     }
 }
