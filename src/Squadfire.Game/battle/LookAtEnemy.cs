@@ -26,16 +26,9 @@ public sealed class LookAtEnemy : Component
         if (toEnemy.LengthSquared() < 1e-8f || Angles.Angle(toEnemy, looker.Forward) >= maxAngle) return;
         var own = enemy.Transform.Position - Transform.Position;
         if (own.LengthSquared() < 1e-8f) return;
-        targetRotation = LookRotation(Vector3.Normalize(own));
+        targetRotation = Angles.LookRotation(own, Vector3.UnitY);
         lookAt = RotateTowards(Transform.Rotation, targetRotation, lookSpeed * Clock.DeltaTime);
         Transform.Rotation = lookAt;
-    }
-
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        var yaw = MathF.Atan2(forward.X, forward.Z);
-        var pitch = -MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
     }
 
     private static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)

@@ -62,10 +62,7 @@ public sealed class PlayerDeathFlow : Component
         stat?.rebornScreen?.SetActive(true);
         if (body != null)
         {
-            var weapon = Prefs.GetInt(GameStat.SelectedGunKey, 1);
-            var rack = body.Rack;
-            var unit = rack?.WeaponByNumber(weapon);
-            if (rack != null && unit != null) rack.SelectWeapon(rack.Weapons.IndexOf(unit.SceneObject));
+            CustomCharacterController.SelectByNumber(body.Rack, Prefs.GetInt(GameStat.SelectedGunKey, 1));
             body.Respawn(respawnHitPoints);
         }
         if (healthBar != null) healthBar.FillAmount = 1f;

@@ -52,8 +52,6 @@ public sealed partial class GameConfiguration
     // The message is skipped when the scene has no reward pop-up; the grant stands either way.
     private static void ShowReward(string title, string message, PopupRewardType type)
     {
-        var popup = SceneObject.FindObjectOfType<IRewardPopup>(includeInactive: true);
-        if (popup is Component { IsAlive: false }) return;
-        popup?.SetMessageText(title, message, type);
+        SceneObject.FindObjectOfType<IRewardPopup>(includeInactive: true)?.SetMessageText(title, message, type);
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameConfiguration
     /// <summary>"ItemUnlocked_", the talent index, "_LvlNumber_": the talent's level 1 to 4.</summary>
     public static string TalentLevelKey(int item) => KEY_ITEM_UNLOCKED + Number(item) + KEY_ITEM_LVL_NUMBER;
 
-    /// <summary>The talent's stored level when it is unlocked, else 0. Levels outside 1 to 4 give no bonus (see <see cref="TalentBonus"/>).</summary>
+    /// <summary>The talent's stored level when it is unlocked, else 0. Levels outside 1 to 4 give no bonus (see <see cref="Kit.Talents"/>).</summary>
     public static int GetTalentLevel(int item)
         => Prefs.GetInt(TalentUnlockedKey(item), 0) == 1 ? Prefs.GetInt(TalentLevelKey(item), 0) : 0;
 

@@ -34,7 +34,7 @@ public sealed partial class GameConfiguration : Component
     public const string targetAssistPref = "TargetAssist";
     public const string KEY_MODE = "SelectMode";
 
-    /// <summary>Default of <see cref="getTotalCash"/> in the original key table; never reached once the starting balance is stored.</summary>
+    /// <summary>Default <see cref="getTotalCash"/> reads with; never reached once the starting balance is stored.</summary>
     public const int AbsentCashDefault = 1000000;
 
     /// <summary>Default of the starting balance stored on the first start.</summary>

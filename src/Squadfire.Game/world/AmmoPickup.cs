@@ -35,7 +35,7 @@ public sealed class AmmoPickup : Component, IUsableReticle
         myTransform = Transform;
         PlayerWeaponsComponent = Pickups.PlayerRack();
         weaponObj = PlayerWeaponsComponent?.SceneObject;
-        WeaponBehaviorComponent = Pickups.RackWeapon(PlayerWeaponsComponent, weaponNumber);
+        WeaponBehaviorComponent = PlayerWeaponsComponent?.WeaponByNumber(weaponNumber);
         Pickups.IgnorePlayer(SceneObject, PlayerWeaponsComponent);
     }
 

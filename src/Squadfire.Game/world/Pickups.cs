@@ -23,15 +23,6 @@ public static class Pickups
     public static PlayerBody? PlayerBody()
         => SceneObject.FindWithTag("MainCamera")?.GetComponentInParent<PlayerBody>() ?? Kit.PlayerBody.Current;
 
-    /// <summary>The first weapon of the rack's list with that number, or null.</summary>
-    public static WeaponUnit? RackWeapon(WeaponRack? rack, int weaponNumber)
-    {
-        if (rack == null) return null;
-        foreach (var w in rack.Weapons)
-            if (w?.GetComponent<WeaponUnit>() is { } u && u.WeaponNumber == weaponNumber) return u;
-        return null;
-    }
-
     /// <summary>Starts the rack's select-weapon routine on a weapon of the rack.</summary>
     public static void Select(WeaponRack? rack, WeaponUnit unit)
     {

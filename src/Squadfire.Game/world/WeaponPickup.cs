@@ -61,7 +61,7 @@ public sealed partial class WeaponPickup : Component, IUsableReticle
     {
         myTransform = Transform;
         _rack = Pickups.PlayerRack();
-        weaponObj = Pickups.RackWeapon(_rack, weaponNumber)?.SceneObject;
+        weaponObj = _rack?.WeaponByNumber(weaponNumber)?.SceneObject;
         if (_rack?.PlayerObject is { ActiveInHierarchy: true } && GetComponent<Collider>() != null)
             Pickups.IgnorePlayer(SceneObject, _rack);
     }

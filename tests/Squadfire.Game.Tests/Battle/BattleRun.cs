@@ -92,7 +92,7 @@ internal sealed class BattleRun : IDisposable
         var look = Player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true)!;
         var d = Vector3.Normalize(point - Player.CameraControl!.Transform.Position);
         // Positive pitch looks down in our frame.
-        look.SetBaseRotation(-Angles.ToDegrees(MathF.Asin(d.Y)), Angles.ToDegrees(MathF.Atan2(d.X, d.Z)));
+        look.SetBaseRotation(-Angles.ToDegrees(MathF.Asin(d.Y)), Angles.Heading(d));
     }
 
     public void Dispose() => Game.Dispose();

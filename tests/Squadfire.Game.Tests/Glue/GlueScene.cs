@@ -106,7 +106,7 @@ internal sealed class GlueScene
     {
         var look = Player.CameraControl!.GetComponent<ViewLook>()!;
         var d = Vector3.Normalize(point - Player.CameraControl.Transform.Position);
-        look.Yaw = Angles.ToDegrees(MathF.Atan2(d.X, d.Z));
+        look.Yaw = Angles.Heading(d);
         look.Pitch = Angles.ToDegrees(MathF.Asin(d.Y)); // ViewLook: positive pitch looks up
         Game.Step();
     }

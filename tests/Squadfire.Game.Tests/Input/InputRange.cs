@@ -96,7 +96,7 @@ internal sealed class InputRange : IDisposable
         });
         o.Transform.Position = at;
         var to = -at;
-        if (to.LengthSquared() > 0) o.Transform.Rotation = Angles.FromEuler(0, Angles.ToDegrees(MathF.Atan2(to.X, to.Z)), 0);
+        if (to.LengthSquared() > 0) o.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(to), 0);
         var brain = o.GetComponent<NpcBrain>()!;
         brain.Enabled = listed;
         return brain;

@@ -15,7 +15,7 @@ public sealed partial class CustomCharacterController
     public void RefillPlayerHealth()
     {
         if (totalMedicKitsAvailable <= 0) return;
-        InjectionInput()?.SetValueInjectHold(true);
+        SceneObject.FindObjectOfType<IInjectionInput>()?.SetValueInjectHold(true);
         if (medicKitButton != null) medicKitButton.Interactable = false;
         gernadeButton?.SetActive(false);
         StartRoutine(FillPlayerHealth());
@@ -34,11 +34,5 @@ public sealed partial class CustomCharacterController
         yield return Wait.Seconds(1);
         if (medicKitButton != null) medicKitButton.Interactable = true;
         gernadeButton?.SetActive(true);
-    }
-
-    private static IInjectionInput? InjectionInput()
-    {
-        var input = SceneObject.FindObjectOfType<IInjectionInput>();
-        return input is Component c && !Alive.Is(c) ? null : input;
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class CustomCharacterController : Component
             case FinishTag:
                 // Re-tagged first, so a second walk through the line finds nothing.
                 obj.Tag = "Untagged";
-                SimpleModeLevel()?.SetLevelComplete();
+                SceneObject.FindObjectOfType<ISimpleModeLevel>()?.SetLevelComplete();
                 break;
         }
     }
@@ -154,11 +154,5 @@ public sealed partial class CustomCharacterController : Component
         var animator = door.GetComponent<Animator>();
         if (animator != null) animator.Enabled = true;
         door.Tag = "Untagged";
-    }
-
-    private static ISimpleModeLevel? SimpleModeLevel()
-    {
-        var level = SceneObject.FindObjectOfType<ISimpleModeLevel>();
-        return level is Component c && !Alive.Is(c) ? null : level;
     }
 }

@@ -26,10 +26,7 @@ public static class BattleServices
     public static void PlaySound(string name) => Sound?.PlaySound(name);
     public static void PlayBtnClickSound() => Sound?.PlayBtnClickSound();
 
+    // The scene search skips destroyed components and objects already.
     private static T? Find<T>() where T : class
-    {
-        if (!Runtime.IsRunning) return null;
-        var found = SceneObject.FindObjectOfType<T>(includeInactive: true);
-        return found is Component c && !Alive.Is(c) ? null : found;
-    }
+        => Runtime.IsRunning ? SceneObject.FindObjectOfType<T>(includeInactive: true) : null;
 }
