@@ -22,6 +22,7 @@ public static partial class BattleSceneBuilder
 
     public static BattleScene Build(int environment)
     {
+        SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
         if (GameConfiguration.GetSelectedEnvironment() != env)
@@ -113,8 +114,6 @@ public static partial class BattleSceneBuilder
             r.ammoText = hud.AmmoText;
             r.weaponNameText = hud.WeaponNameText;
         });
-        // The top bar's own component comes later; until then it shows the balance the battle starts with.
-        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
