@@ -87,6 +87,7 @@ public static partial class BattleSceneBuilder
             d.totalEnemykilled = hud.totalEnemykilled; d.NoofCollectcoinpack = hud.NoofCollectcoinpack;
             d.Coincollected = hud.Coincollected; d.Coinheadshot = hud.Coinheadshot; d.Cointime = hud.Cointime;
             d.Coinenemykilled = hud.Coinenemykilled; d.gameplayTimeText = hud.gameplayTimeText;
+            d.LevelReward = hud.LevelReward;
         });
 
         var state = new SceneObject("GameManager");
@@ -119,6 +120,7 @@ public static partial class BattleSceneBuilder
         WireControls(hud, player);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
+        ChooseStartWeapon(player.Rack!);
 
         var scene = new BattleScene
         {

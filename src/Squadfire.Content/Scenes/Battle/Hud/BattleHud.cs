@@ -188,6 +188,8 @@ public sealed class BattleHud
     public Text Coinheadshot { get; internal set; } = null!;
     public Text Cointime { get; internal set; } = null!;
     public Text Coinenemykilled { get; internal set; } = null!;
+    /// <summary>The complete panel's level reward line (coins).</summary>
+    public Text LevelReward { get; internal set; } = null!;
 
     public SceneObject FailPanelInifiniteMode { get; internal set; } = null!;
     public Text previousEnemyKillsText { get; internal set; } = null!;
