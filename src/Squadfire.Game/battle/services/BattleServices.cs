@@ -13,6 +13,7 @@ public static class BattleServices
     public static IAdsService? Ads => Find<IAdsService>();
     public static IAnalyticsService? Analytics => Find<IAnalyticsService>();
     public static ISoundService? Sound => Find<ISoundService>();
+    public static IMusicService? Music => Find<IMusicService>();
     public static ITopBarService? TopBar => Find<ITopBarService>();
     public static ICrossPromoService? CrossPromo => Find<ICrossPromoService>();
 
