@@ -129,7 +129,7 @@ public sealed class GameController : Component, ISimpleModeLevel
             if (currentLevel == 0 && isFirstLevelPlayedFirstTime == 0) Prefs.SetInt(GameConfiguration.isPlayedFirstTimeKey, 1);
             GameConfiguration.SetCompleteLevel(currentLevel + 1);
         }
-        reward = headshotCount + (level?.levelCompletionReward ?? 0) + enemyKilled * 10 + 50;
+        reward = headshotCount + (level?.levelCompletionReward ?? 0) + enemyKilled * MissionStats.CoinsPerKill + MissionStats.CompletionBonus;
         Prefs.SetInt(GameConfiguration.CashKey, Prefs.GetInt(GameConfiguration.CashKey, 0) + reward);
         Log.Info($"Mission {currentLevel} complete: {enemyKilled} kills, {headshotCount} head shots, {reward} coins.");
         Schedule(_showComplete ??= ShowLevelCompletePanel, CompletePanelDelay);

@@ -12,8 +12,8 @@ public sealed partial class UIController : Component
 {
     /// <summary>Game seconds the head-shot notice stays.</summary>
     public const float HeadshotShowTime = 1.2f;
-    /// <summary>Weapon number the weapon button takes in hand (the mission rack's rocket launcher).</summary>
-    public const int SpecialWeaponNumber = 6;
+    /// <summary>Weapon number the weapon button takes in hand; the scene names its rocket launcher here.</summary>
+    public int specialWeaponNumber = 6;
 
     private static UIController? _instance;
 
@@ -151,7 +151,7 @@ public sealed partial class UIController : Component
     public void SelectWeapon()
     {
         var rack = SceneObject.FindObjectOfType<WeaponRack>();
-        var unit = rack?.WeaponByNumber(SpecialWeaponNumber);
+        var unit = rack?.WeaponByNumber(specialWeaponNumber);
         if (rack != null && unit != null) rack.SelectWeapon(rack.Weapons.IndexOf(unit.SceneObject));
     }
 
