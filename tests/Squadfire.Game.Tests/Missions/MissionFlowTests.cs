@@ -195,4 +195,28 @@ public sealed class MissionFlowTests
         Assert.Equal(1, Clock.TimeScale);
         Assert.True(run.Game.Log.Contains("MainMenu") || Scenes.Active.Name == GamePlayPanel.MainMenuScene);
     }
+
+    [Fact]
+    public void The_pause_panel_carries_the_look_sensitivity_and_the_sound_and_music_switches()
+    {
+        using var run = MissionRun.Start(4);
+        run.PressOk();
+        var look = run.Player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true)!;
+        run.Click(run.Scene.Hud.PauseBtn);
+        var slider = run.Scene.Hud.SmoothMouseSlider;
+        Assert.Equal((9f, 3f, 3f), (slider.MaxValue, slider.Value, look.sensitivity));
+        slider.Value = 6;
+        Assert.Equal((6f, 6f), (look.sensitivity, Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, 0)));
+
+        var icon = run.Scene.Hud.soundButtonChildImage;
+        var on = icon.Sprite;
+        Assert.True(run.Click(run.Scene.Hud.SoundBtn));
+        Assert.Equal(0, Prefs.GetInt(GamePlayPanel.SoundOnKey, 1));
+        Assert.NotSame(on, icon.Sprite);
+        Assert.True(run.Click(run.Scene.Hud.SoundBtn));
+        Assert.Equal(1, Prefs.GetInt(GamePlayPanel.SoundOnKey, 1));
+        Assert.Same(on, icon.Sprite);
+        Assert.True(run.Click(run.Scene.Hud.MusicBtn));
+        Assert.Equal(0, Prefs.GetInt(GamePlayPanel.MusicOnKey, 1));
+    }
 }
