@@ -25,6 +25,10 @@ public sealed class BattleHud
     public TopBarUi? TopBar { get; internal set; }
     /// <summary>The canvases that make up the in-battle view (not the modal panels).</summary>
     public IReadOnlyList<Canvas> HudCanvases { get; internal set; } = Array.Empty<Canvas>();
+    /// <summary>The red edge that pulses below a quarter of the health.</summary>
+    public LowHealthPulse LowHealthPulse { get; internal set; } = null!;
+    /// <summary>The red fade of the player's death, which also puts the HUD away.</summary>
+    public DeathFade DeathFade { get; internal set; } = null!;
 
     // Battle information
     public Button PauseBtn { get; internal set; } = null!;

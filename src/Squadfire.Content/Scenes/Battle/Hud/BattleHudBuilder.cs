@@ -53,6 +53,7 @@ public static partial class BattleHudBuilder
             canvases.Add(hud.TopBar.Canvas);
         }
         hud.HudCanvases = canvases;
+        BuildScreenEffects(hud);
 
         var panels = UiKit.Canvas("PanelsCanvas", PanelsSortOrder);
         hud.PanelsCanvas = panels;
