@@ -39,6 +39,8 @@ public sealed class BattleHud
     /// <summary>The "x / y" enemies text.</summary>
     public Text RemainingText { get; internal set; } = null!;
     public SceneObject scorePanel { get; internal set; } = null!;
+    /// <summary>The level and place, under the kill count or score.</summary>
+    public Text LevelText { get; internal set; } = null!;
     public Text myKills { get; internal set; } = null!;
     public Text oponentKills { get; internal set; } = null!;
     public SceneObject captureFlagInicator { get; internal set; } = null!;
@@ -124,6 +126,8 @@ public sealed class BattleHud
     // Panels
     public SceneObject ObjectivePanel { get; internal set; } = null!;
     public Text objectiveText { get; internal set; } = null!;
+    /// <summary>The level and place over the objective.</summary>
+    public Text ObjectiveLevelText { get; internal set; } = null!;
     /// <summary>The objectives panel's OK button (its object is named "OkBtn").</summary>
     public Button OkBtn { get; internal set; } = null!;
 
