@@ -134,7 +134,10 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
             var e = Transform.EulerAngles;
             originalRotation = Angles.FromEuler(e.X, e.Y, 0);
         }
-        sensitivity = sensitivityAmt = Prefs.GetFloat(SensitivityKey, 0.75f) * 4f;
+        // A sensitivity the player chose on a slider outlives the battle; otherwise the look's own key.
+        sensitivity = sensitivityAmt = Prefs.HasKey(LookSensitivitySlider.TouchSmoothsKey)
+            ? LookSensitivitySlider.Stored()
+            : Prefs.GetFloat(SensitivityKey, 0.75f) * 4f;
         Cursor.Visible = false;
     }
 

@@ -22,6 +22,7 @@ public static partial class BattleSceneBuilder
 
     public static BattleScene Build(int environment)
     {
+        SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
         if (GameConfiguration.GetSelectedEnvironment() != env)
@@ -89,6 +90,7 @@ public static partial class BattleSceneBuilder
             d.totalEnemykilled = hud.totalEnemykilled; d.NoofCollectcoinpack = hud.NoofCollectcoinpack;
             d.Coincollected = hud.Coincollected; d.Coinheadshot = hud.Coinheadshot; d.Cointime = hud.Cointime;
             d.Coinenemykilled = hud.Coinenemykilled; d.gameplayTimeText = hud.gameplayTimeText;
+            d.LevelReward = hud.LevelReward;
         });
 
         var state = new SceneObject("GameManager");
@@ -116,13 +118,12 @@ public static partial class BattleSceneBuilder
             r.ammoText = hud.AmmoText;
             r.weaponNameText = hud.WeaponNameText;
         });
-        // The top bar's own component comes later; until then it shows the balance the battle starts with.
-        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
+        ChooseStartWeapon(player.Rack!);
 
         var scene = new BattleScene
         {

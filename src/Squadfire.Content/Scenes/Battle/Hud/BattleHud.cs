@@ -21,8 +21,6 @@ public sealed class BattleHud
     public Canvas InfoCanvas { get; internal set; } = null!;
     /// <summary>The modal panels, drawn above the HUD.</summary>
     public Canvas PanelsCanvas { get; internal set; } = null!;
-    /// <summary>The top bar, or null when the bar came from an earlier scene.</summary>
-    public TopBarUi? TopBar { get; internal set; }
     /// <summary>The canvases that make up the in-battle view (not the modal panels).</summary>
     public IReadOnlyList<Canvas> HudCanvases { get; internal set; } = Array.Empty<Canvas>();
     /// <summary>The red edge that pulses below a quarter of the health.</summary>
@@ -198,6 +196,8 @@ public sealed class BattleHud
     public Text Coinheadshot { get; internal set; } = null!;
     public Text Cointime { get; internal set; } = null!;
     public Text Coinenemykilled { get; internal set; } = null!;
+    /// <summary>The complete panel's level reward line (coins).</summary>
+    public Text LevelReward { get; internal set; } = null!;
 
     public SceneObject FailPanelInifiniteMode { get; internal set; } = null!;
     public Text previousEnemyKillsText { get; internal set; } = null!;
