@@ -211,12 +211,12 @@ public sealed class MissionFlowTests
         var icon = run.Scene.Hud.soundButtonChildImage;
         var on = icon.Sprite;
         Assert.True(run.Click(run.Scene.Hud.SoundBtn));
-        Assert.Equal(0, Prefs.GetInt(GamePlayPanel.SoundOnKey, 1));
+        Assert.Equal(0, Prefs.GetInt(UlvoSoundManager.KEY_isSoundON, 1));
         Assert.NotSame(on, icon.Sprite);
         Assert.True(run.Click(run.Scene.Hud.SoundBtn));
-        Assert.Equal(1, Prefs.GetInt(GamePlayPanel.SoundOnKey, 1));
+        Assert.Equal(1, Prefs.GetInt(UlvoSoundManager.KEY_isSoundON, 1));
         Assert.Same(on, icon.Sprite);
         Assert.True(run.Click(run.Scene.Hud.MusicBtn));
-        Assert.Equal(0, Prefs.GetInt(GamePlayPanel.MusicOnKey, 1));
+        Assert.Equal(0, Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1));
     }
 }

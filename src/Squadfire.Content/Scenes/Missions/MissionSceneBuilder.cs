@@ -26,7 +26,7 @@ public static partial class MissionSceneBuilder
         var place = Place;
         var anchors = place.Build();
         var player = BattleSceneBuilder.BuildPlayer(data, anchors, place);
-        var hud = BattleHudBuilder.Build(0, data.weapons.weaponsList.Select(w => w.weaponName).ToList(), withTopBar: false);
+        var hud = BattleHudBuilder.Build(0, data.weapons.weaponsList.Select(w => w.weaponName).ToList());
         BattleSceneBuilder.AddReadout(hud, player);
         BattleSceneBuilder.WireControls(hud, player);
         BattleHudBuilder.WireLive(hud, player);

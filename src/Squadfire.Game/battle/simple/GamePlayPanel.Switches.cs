@@ -4,22 +4,33 @@ namespace Squadfire.Game;
 
 public sealed partial class GamePlayPanel
 {
-    /// <summary>Preference keys of the sound-effects and music switches (1 on; anything else off).</summary>
-    public const string SoundOnKey = "isSoundON", MusicOnKey = "isMusicON";
     public const string MainMenuMusic = "Music_MainMenu";
     public const float MainMenuMusicVolume = 0.7f;
 
     public Sprite? musicOnSprite, musicOffSprite, musicChildOnSprite, musicChildOffSprite;
     public Image? musicButtonImage, soundButtonImage, musicButtonChildImage, soundButtonChildImage;
 
-    private static bool SoundOn => Prefs.GetInt(SoundOnKey, 1) == 1;
-    private static bool MusicOn => Prefs.GetInt(MusicOnKey, 1) == 1;
+    // The sound manager owns the switches; a scene started without it keeps them in the store as it would.
+    private static bool SoundOn => UlvoSoundManager.Instance?.isSoundON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isSoundON, 1) == 1;
+    private static bool MusicOn => UlvoSoundManager.Instance?.isMusicON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1) == 1;
+
+    private static void SetSound(int value)
+    {
+        if (UlvoSoundManager.Instance is { } sound) sound.setSoundValue(value);
+        else Prefs.SetInt(UlvoSoundManager.KEY_isSoundON, value);
+    }
+
+    private static void SetMusic(int value)
+    {
+        if (UlvoSoundManager.Instance is { } sound) sound.setMusicValue(value);
+        else Prefs.SetInt(UlvoSoundManager.KEY_isMusicON, value);
+    }
 
     /// <summary>Sound effects on or off; the click after the switch is heard only when sound just came on.</summary>
     public void OnSoundBtnClick()
     {
         var on = !SoundOn;
-        Prefs.SetInt(SoundOnKey, on ? 1 : 0);
+        SetSound(on ? 1 : 0);
         Draw(soundButtonImage, soundButtonChildImage, on);
         BattleServices.PlayBtnClickSound();
     }
@@ -30,12 +41,12 @@ public sealed partial class GamePlayPanel
         RefreshScene();
         if (MusicOn)
         {
-            Prefs.SetInt(MusicOnKey, 0);
+            SetMusic(0);
             Draw(musicButtonImage, musicButtonChildImage, false);
-            BattleServices.Sound?.StopBgMusic();
+            UlvoSoundManager.Instance?.audioSourceMusic?.Stop();
             return;
         }
-        Prefs.SetInt(MusicOnKey, 1);
+        SetMusic(1);
         Draw(musicButtonImage, musicButtonChildImage, true);
         StartMenuMusic();
     }
@@ -46,7 +57,7 @@ public sealed partial class GamePlayPanel
         if (!MusicOn)
         {
             Draw(musicButtonImage, musicButtonChildImage, false);
-            BattleServices.Sound?.StopBgMusic();
+            UlvoSoundManager.Instance?.audioSourceMusic?.Stop();
             return;
         }
         Draw(musicButtonImage, musicButtonChildImage, true);
@@ -55,11 +66,9 @@ public sealed partial class GamePlayPanel
 
     private void StartMenuMusic()
     {
-        if (sceneName != MainMenuScene) return;
-        var music = BattleServices.Music;
-        if (music == null) return;
-        music.PlayBGMusic(MainMenuMusic);
-        if (music.audioSourceMusic is { } source) source.Volume = MainMenuMusicVolume;
+        if (sceneName != MainMenuScene || UlvoSoundManager.Instance is not { } sound) return;
+        sound.PlayBGMusic(MainMenuMusic);
+        if (sound.audioSourceMusic is { } source) source.Volume = MainMenuMusicVolume;
     }
 
     // One pair of pictures serves both switches.
