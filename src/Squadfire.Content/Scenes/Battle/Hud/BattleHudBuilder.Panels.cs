@@ -21,7 +21,8 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(960, 520);
         var panel = UiKit.Modal("ObjectivePanel", canvas, card, "MISSION OBJECTIVE");
-        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 140, 840, 220), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
+        hud.ObjectiveLevelText = UiKit.Label("LevelText", panel, "", UiPlace.InCard(card, 60, 118, 840, 48), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
+        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 170, 840, 200), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
         text.Wrap = true;
         hud.objectiveText = text;
         hud.OkBtn = UiKit.Button("OkBtn", panel, "OK, LET'S GO", UiPlace.InCard(card, 280, 400, 400, ButtonHeight), ButtonStyle.Primary);
