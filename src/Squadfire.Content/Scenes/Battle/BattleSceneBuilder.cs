@@ -247,6 +247,19 @@ public static partial class BattleSceneBuilder
         hud.countDown.AddComponent<CountDownScript>(c => { c.text = hud.CountDownText; c.VersusScreen = hud.VersusScreen; c.TextforTips = hud.TextforTips; c.loadingImageComponent = hud.loadingImageComponent; });
         hud.VersusScreen.AddComponent<versusScreenScript>();
         hud.rebornScreen.AddComponent<RebornCountdown>(r => r.text = hud.RebornText);
+        hud.FailPanelInifiniteMode.AddComponent<FailPanelInfinitMode>(f =>
+        {
+            f.previousEnemyKillsText = hud.previousEnemyKillsText; f.currentEnemyKillsText = hud.currentEnemyKillsText;
+            f.previousFlagsCapturedText = hud.previousFlagsCapturedText; f.currentFlagsCapturedText = hud.currentFlagsCapturedText;
+        });
+        var gift = hud.giftPanel.AddComponent<GiftPanel>(g =>
+        {
+            g.giftImage = hud.giftImage;
+            g.grenadeSprite = PickupIcons.Sized(PickupIcons.Grenade, 200);
+            g.mediKitSprite = PickupIcons.Sized(PickupIcons.Health, 200);
+        });
+        On(gift.WatchVideoForGift, hud.GiftVideoBtn);
+        On(gift.SkipGift, hud.GiftSkipBtn);
     }
 
     private static void WireButtons(BattleHud hud, GameStat stat, OnObjectives objectives)

@@ -29,6 +29,7 @@ public static partial class BattleHudBuilder
     {
         UiSprites.Register();
         HudSprites.Register();
+        PickupIcons.Register();
         var hud = new BattleHud { Mode = mode };
 
         var miniMap = UiKit.Canvas("miniMapCanvas", MiniMapSortOrder);
