@@ -21,7 +21,8 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(960, 520);
         var panel = UiKit.Modal("ObjectivePanel", canvas, card, "MISSION OBJECTIVE");
-        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 140, 840, 220), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
+        hud.ObjectiveLevelText = UiKit.Label("LevelText", panel, "", UiPlace.InCard(card, 60, 118, 840, 48), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
+        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 170, 840, 200), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
         text.Wrap = true;
         hud.objectiveText = text;
         hud.OkBtn = UiKit.Button("OkBtn", panel, "OK, LET'S GO", UiPlace.InCard(card, 280, 400, 400, ButtonHeight), ButtonStyle.Primary);
@@ -101,7 +102,7 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(860, 600);
         var panel = UiKit.Modal("giftPanel", canvas, card, "FREE GIFT");
-        hud.giftImage = UiKit.Icon("giftImage", panel, UiSprites.Dot, UiPlace.InCard(card, 330, 130, 200, 200), UiPalette.Accent);
+        hud.giftImage = UiKit.Icon("giftImage", panel, PickupIcons.Grenade, UiPlace.InCard(card, 330, 130, 200, 200));
         UiKit.Label("Message", panel, "Watch a short video and take it into your next fight.", UiPlace.InCard(card, 50, 350, 760, 80), UiKit.BodySize, TextAnchor.MiddleCenter).Wrap = true;
         hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
         hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);

@@ -29,6 +29,7 @@ public static partial class BattleHudBuilder
     {
         UiSprites.Register();
         HudSprites.Register();
+        PickupIcons.Register();
         var hud = new BattleHud { Mode = mode };
 
         var miniMap = UiKit.Canvas("miniMapCanvas", MiniMapSortOrder);
@@ -45,6 +46,7 @@ public static partial class BattleHudBuilder
         BuildInfo(hud, info.SceneObject, mode);
 
         hud.HudCanvases = new List<Canvas> { miniMap, player, info };
+        BuildScreenEffects(hud);
 
         var panels = UiKit.Canvas("PanelsCanvas", PanelsSortOrder);
         hud.PanelsCanvas = panels;
