@@ -41,7 +41,6 @@ public static class InputBindings
             [KeyShortcut.Medkit] = new[] { "H", "PadDown" },
             [KeyShortcut.WeaponPanel] = new[] { "Tab", "PadBack" },
             [KeyShortcut.AutoFire] = new[] { "F" },
-            [KeyShortcut.Confirm] = new[] { "Enter" },
         };
         for (var i = 0; i <= 9; i++) b[$"Select Weapon {i}"] = new[] { i.ToString() };
         return b;

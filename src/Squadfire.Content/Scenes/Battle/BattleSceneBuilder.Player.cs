@@ -113,8 +113,6 @@ public static partial class BattleSceneBuilder
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
         KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
         KeyShortcut.Add(hud.AutoFireButton, KeyShortcut.AutoFire);
-        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
-            KeyShortcut.Add(confirm, KeyShortcut.Confirm, onlyWhilePlaying: false);
     }
 
     private static Color WeaponColor(int index)

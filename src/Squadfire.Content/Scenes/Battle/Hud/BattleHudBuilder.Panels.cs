@@ -63,6 +63,7 @@ public static partial class BattleHudBuilder
             s.FillRect = fill;
             s.HandleRect = handle;
             s.TargetGraphic = track;
+            s.FocusMark = UiKit.FocusRing(track.SceneObject);
             s.MinValue = 0;
             s.MaxValue = 9;
             s.SetValueWithoutNotify(3);
