@@ -81,6 +81,17 @@ public static class InputBindings
         f.Axes["Xbox Dpad Y"] = (f.Held.Contains("PadUp") ? 1 : 0) - (f.Held.Contains("PadDown") ? 1 : 0);
     }
 
+    /// <summary>
+    /// A press of <paramref name="raw"/> the frame's states missed (it went down and up between two frames):
+    /// it counts as pressed and released in this frame. A press the states saw changes nothing.
+    /// </summary>
+    public static void AddQuickPress(DesktopInputFrame f, string raw)
+    {
+        if (f.Pressed.Contains(raw) || f.Held.Contains(raw)) return;
+        f.Pressed.Add(raw);
+        f.Released.Add(raw);
+    }
+
     private static void Press(DesktopInputFrame f, string raw)
     {
         f.Held.Add(raw);

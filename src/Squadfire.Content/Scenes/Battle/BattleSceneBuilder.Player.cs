@@ -112,6 +112,9 @@ public static partial class BattleSceneBuilder
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
         KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
+        // The open panel holds the battle, so its keys work at time scale 0: Tab again or Escape closes it.
+        KeyShortcut.Add(hud.WeaponCloseBtn, KeyShortcut.WeaponPanel, onlyWhilePlaying: false);
+        KeyShortcut.Add(hud.WeaponCloseBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.AutoFireButton, KeyShortcut.AutoFire);
     }
 
