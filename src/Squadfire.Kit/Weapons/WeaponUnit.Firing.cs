@@ -31,6 +31,7 @@ public partial class WeaponUnit
         _fireRequested = false;
 
         if (input is { ReloadPress: true }) Reload();
+        if (input is { FireModePress: true } && CanSwitchFireMode) Automatic = !Automatic;
         if (want && Clock.TimeScale > 0) TryFire();
         // An empty clip reloads by itself.
         if (Kind == WeaponKind.Hitscan && BulletsLeft <= 0 && Ammo > 0 && !Reloading) Reload();

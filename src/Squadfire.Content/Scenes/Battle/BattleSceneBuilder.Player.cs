@@ -44,7 +44,7 @@ public static partial class BattleSceneBuilder
                 u.ZoomSpread = w.spread * 0.25f;
                 u.ZoomFov = w.zoomFov;
                 u.Pellets = Math.Max(1, w.pellets);
-                u.Automatic = w.fireRate < 0.2f;
+                u.Automatic = u.CanSwitchFireMode = w.fireRate < 0.2f;
                 u.FireSound = GeneratedSounds.TryGet(w.pellets > 1 ? GeneratedSounds.ShotgunShot : w.fireRate >= 0.25f ? GeneratedSounds.PistolShot : GeneratedSounds.RifleShot);
                 u.ReloadSound = GeneratedSounds.TryGet(GeneratedSounds.Reload);
                 u.EmptySound = GeneratedSounds.TryGet(GeneratedSounds.EmptyClick);

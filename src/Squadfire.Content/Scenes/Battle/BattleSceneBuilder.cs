@@ -113,6 +113,9 @@ public static partial class BattleSceneBuilder
             r.healthText = hud.PlayerHealthText;
             r.ammoText = hud.AmmoText;
             r.weaponNameText = hud.WeaponNameText;
+            r.fireModeText = hud.FireModeText;
+            r.reloadBar = hud.ReloadBar;
+            r.notice = hud.Notice;
         });
         // The top bar's own component comes later; until then it shows the balance the battle starts with.
         if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
