@@ -10,7 +10,7 @@ public static partial class BattleSceneBuilder
     public const float PlayerHitPoints = 200f;
 
     /// <summary>The player at its first spawn point (the director draws the real one), with every weapon of the data in rack order.</summary>
-    private static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
+    internal static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
     {
         var first = anchors.PlayerSpawnPoints.Transform.GetChild(0);
         var player = PlayerControls.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
@@ -92,7 +92,7 @@ public static partial class BattleSceneBuilder
     }
 
     /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive; keys reach the on-screen buttons.</summary>
-    private static void WireControls(BattleHud hud, PlayerBody player)
+    internal static void WireControls(BattleHud hud, PlayerBody player)
     {
         player.CrosshairObject = hud.playerCrossHairImage;
         var assists = player.GetComponent<FireAssists>();

@@ -110,20 +110,11 @@ public static partial class BattleSceneBuilder
             f.healthBar = hud.PlayerHealthBar.Fill;
             f.healthText = hud.PlayerHealthText;
         });
-        player.SceneObject.AddComponent<BattleHudReadout>(r =>
-        {
-            r.body = player;
-            r.healthBar = hud.PlayerHealthBar;
-            r.healthText = hud.PlayerHealthText;
-            r.ammoText = hud.AmmoText;
-            r.weaponNameText = hud.WeaponNameText;
-            r.fireModeText = hud.FireModeText;
-            r.reloadBar = hud.ReloadBar;
-            r.notice = hud.Notice;
-        });
+        AddReadout(hud, player);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        RocketLauncherBuilder.AttachTo(player, data.weapons, hud.AutoFireButton.SceneObject);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
         ChooseStartWeapon(player.Rack!);
@@ -137,6 +128,20 @@ public static partial class BattleSceneBuilder
         Log.Info($"Battle {envData.name}: mode {mode}, level {level + 1}, kill target {envData.levels[level].killTarget}.");
         return scene;
     }
+
+    /// <summary>The HUD's health bar, health text, ammunition and weapon name follow the player.</summary>
+    internal static void AddReadout(BattleHud hud, PlayerBody player)
+        => player.SceneObject.AddComponent<BattleHudReadout>(r =>
+        {
+            r.body = player;
+            r.healthBar = hud.PlayerHealthBar;
+            r.healthText = hud.PlayerHealthText;
+            r.ammoText = hud.AmmoText;
+            r.weaponNameText = hud.WeaponNameText;
+            r.fireModeText = hud.FireModeText;
+            r.reloadBar = hud.ReloadBar;
+            r.notice = hud.Notice;
+        });
 
     /// <summary>
     /// The anchors a level plays from: with a plan, the player's and the enemies' points of its flank and front
