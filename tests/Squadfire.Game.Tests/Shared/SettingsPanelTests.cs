@@ -68,7 +68,8 @@ public class SettingsPanelTests
         var look = run.Game.Get<SmoothMouseLook>();
         var start = look.sensitivity;
         Panel.Show();
-        Panel.smoothMouse!.Value = 0.5f;
+        Assert.Equal(start / 3f, Panel.smoothMouse!.Value, 3);
+        Panel.smoothMouse.Value = 0.5f;
         Assert.Equal(1.5f, look.sensitivity, 3);
         Assert.Equal(1.5f, Prefs.GetFloat("touchsmooths"), 3);
         Assert.True(run.Game.Log.Contains("Sensivitiy Value : 1.5"));
