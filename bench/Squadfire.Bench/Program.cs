@@ -11,6 +11,11 @@ public static class Program
             AllocationProbe.Run();
             return;
         }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
