@@ -89,21 +89,24 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Prefs_answer_the_default_for_another_type_before_and_after_a_reopen()
+    public void Prefs_read_another_type_as_its_nearest_sound_value_before_and_after_a_reopen()
     {
         using (var game = GameHarness.Create(scenes: Array.Empty<SceneEntry>(), store: OpenStore()))
         {
             Prefs.SetInt("Cash", 250);
             Prefs.SetString("Name", "Ace");
-            Assert.Equal(1.5f, Prefs.GetFloat("Cash", 1.5f));
-            Assert.Equal("none", Prefs.GetString("Cash", "none"));
+            Prefs.SetString("Code", "007");
+            Assert.Equal(250f, Prefs.GetFloat("Cash", 1.5f));
+            Assert.Equal("250", Prefs.GetString("Cash", "none"));
             Assert.Equal(7, Prefs.GetInt("Name", 7));
         }
 
         using var reopened = GameHarness.Create(scenes: Array.Empty<SceneEntry>(), store: OpenStore());
         Assert.Equal(250, Prefs.GetInt("Cash"));
-        Assert.Equal(1.5f, Prefs.GetFloat("Cash", 1.5f));
+        Assert.Equal(250f, Prefs.GetFloat("Cash", 1.5f));
         Assert.Equal("Ace", Prefs.GetString("Name"));
+        // A text that looks like a number stays that text.
+        Assert.Equal("007", Prefs.GetString("Code"));
         Assert.Equal(7, Prefs.GetInt("Name", 7));
         Assert.True(Prefs.HasKey("Cash"));
         Prefs.DeleteKey("Cash");
@@ -249,7 +252,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         s.Set("a", PrefValue.Of(2));
         Assert.True(s.TryGet("a", out var a));
         Assert.Equal(2, a.Int);
-        Assert.True(_log.Contains("in memory only", LogLevel.Error));
+        var line = Assert.Single(_log.Lines, l => l.Message.Contains("in memory only"));
+        // The reason is given, not left empty.
+        Assert.DoesNotContain(": .", line.Message);
+        Assert.Contains("unable to open", line.Message);
+        Assert.NotNull(s.Problem);
         Assert.True(Directory.Exists(DbPath));
     }
 }
