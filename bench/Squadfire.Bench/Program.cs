@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Squadfire.Bench.Battle;
 
 namespace Squadfire.Bench;
 
@@ -6,10 +7,12 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["alloc"])
+        switch (args)
         {
-            AllocationProbe.Run();
-            return;
+            case ["alloc"]: AllocationProbe.Run(); return;
+            case ["battle"]: BattleProbe.TeamBattle(); return;
+            case ["level"]: BattleProbe.WholeLevels(); return;
+            case ["scaling"]: BattleProbe.Scaling(); return;
         }
         if (args is ["fuzz-data", ..])
         {

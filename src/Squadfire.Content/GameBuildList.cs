@@ -11,9 +11,11 @@ public static class GameBuildList
     {
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(SharedScreensPreview.Entries())
     .ToList();
 
     /// <summary>

@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private bool _window;
     private DemoPilot? _pilot;
     private FileLogSink? _fileLog;
+    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -152,7 +153,8 @@ public sealed class DesktopHost : IDisposable
             input.FollowCursor(_runtime.Cursor);
 
             Raylib.BeginDrawing();
-            _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _scene!.Render(w, h, Quality(w, h));
             _ui!.Render();
             frames++;
             if (fixedStep && frames >= _options.Frames)
@@ -167,6 +169,19 @@ public sealed class DesktopHost : IDisposable
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The game's quality level, as this window's render settings; a change is logged once.
+    private HostRenderSettings Quality(int width, int height)
+    {
+        var level = QualitySettings.GetQualityLevel();
+        var settings = HostRenderSettings.From(level, QualitySettings.Current, width, height);
+        if (settings != _quality)
+        {
+            if (settings.Level != _quality.Level) Log.Info("Render: " + settings.Describe());
+            _quality = settings;
+        }
+        return settings;
     }
 
     private bool RequestStartScene(Runtime runtime)

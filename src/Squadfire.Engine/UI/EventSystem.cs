@@ -18,6 +18,7 @@ public sealed partial class EventSystem : IFrameSystem
     private bool _clickEligible;
     private bool _wasDown;
     private Vector2 _lastPosition;
+    private SceneObject? _lastHit;
 
     /// <summary>The event system of the running game.</summary>
     public static EventSystem Current => Runtime.Current.Service<EventSystem>();
@@ -53,31 +54,22 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Every raycast-target graphic under <paramref name="position"/>, front-most first.</summary>
     public List<Graphic> RaycastAll(Vector2 position)
     {
-        var items = UiDrawList.Build();
         var hits = new List<Graphic>();
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (Hits(items[i], position)) hits.Add(items[i].Graphic);
+        Runtime.Current.UiDraw.Hit(position, hits);
         return hits;
     }
 
     /// <summary>The front-most raycast-target graphic under <paramref name="position"/>, or null.</summary>
     public Graphic? Raycast(Vector2 position)
-    {
-        // Runs every frame: stop at the first hit instead of collecting them all.
-        var items = UiDrawList.Build();
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (Hits(items[i], position)) return items[i].Graphic;
-        return null;
-    }
-
-    private static bool Hits(in UiDrawItem item, Vector2 position)
-        => item.Graphic.RaycastTarget && item.Rect.Contains(position) && (item.Clip is not { } clip || clip.Contains(position));
+        // Runs every frame: stops at the first hit instead of collecting them all.
+        => Runtime.Current.UiDraw.Hit(position, null);
 
     void IFrameSystem.BeginFrame() => Process();
 
     void IFrameSystem.SceneUnloading()
     {
         _hoverChain.Clear();
+        _lastHit = null;
         _press = null;
         _pressTarget = null;
         _dragTarget = null;
@@ -96,6 +88,21 @@ public sealed partial class EventSystem : IFrameSystem
 
         var hit = Raycast(position)?.SceneObject;
         Hovered = hit;
+        if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !(down && _press != null)
+            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel)
+        {
+            // Nothing to tell anyone: a quiet frame makes no event data.
+            _wasDown = down;
+            _lastPosition = position;
+            return;
+        }
+        _lastHit = hit;
+        Dispatch(hit, position, down);
+    }
+
+    private void Dispatch(SceneObject? hit, Vector2 position, bool down)
+    {
+        var p = Pointer;
         var data = new PointerEventData
         {
             Position = position,

@@ -151,8 +151,7 @@ public sealed partial class GameStat
         BattleServices.Ads?.ShowRewardedVideo(Placements.LvlSelectionRewarded, (result, _) =>
         {
             if (result != Placements.RewardEarned) return;
-            Prefs.SetInt(SelectedGunKey, randomNumberForWeapon);
-            Prefs.SetInt(TryWeaponKey, 1);
+            WeaponLend.Grant(randomNumberForWeapon);
         });
     }
 

@@ -133,7 +133,7 @@ public partial class WeaponRack : Component
         for (var step = 1; step <= Weapons.Count; step++)
         {
             var i = ((start + direction * step) % Weapons.Count + Weapons.Count) % Weapons.Count;
-            if (UnitAt(i) is { Owned: true, InCycle: true } u && u.Kind is WeaponKind.Hitscan or WeaponKind.Melee)
+            if (UnitAt(i) is { Owned: true, InCycle: true } u && u.Kind is WeaponKind.Hitscan or WeaponKind.Melee or WeaponKind.Launcher)
             {
                 SelectWeapon(i);
                 return;

@@ -106,7 +106,7 @@ public partial class WeaponUnit : Component
     /// <summary>Starts a reload when the clip is not full and there is reserve; answers whether it started.</summary>
     public bool Reload()
     {
-        if (NoReload || Reloading || BulletsLeft >= BulletsPerClip || Ammo <= 0 || Kind != WeaponKind.Hitscan) return false;
+        if (NoReload || Reloading || BulletsLeft >= BulletsPerClip || Ammo <= 0 || !UsesClip) return false;
         if (!IsActiveAndEnabled) return false;
         Reloading = true;
         PositionalSound.Play(ReloadSound, Transform.Position, 0.8f, 0f);
@@ -125,6 +125,9 @@ public partial class WeaponUnit : Component
         Reloaded?.Invoke(this);
     }
 
+    /// <summary>Fires from a clip that reloads from the reserve (guns and launchers).</summary>
+    public bool UsesClip => Kind is WeaponKind.Hitscan or WeaponKind.Launcher;
+
     /// <summary>Out of everything: no bullet in the clip and no reserve.</summary>
-    public bool Empty => Kind == WeaponKind.Hitscan ? BulletsLeft <= 0 && Ammo <= 0 : Kind == WeaponKind.Grenade && Ammo <= 0;
+    public bool Empty => UsesClip ? BulletsLeft <= 0 && Ammo <= 0 : Kind == WeaponKind.Grenade && Ammo <= 0;
 }

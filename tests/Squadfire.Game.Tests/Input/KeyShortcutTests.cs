@@ -54,7 +54,7 @@ public sealed class KeyShortcutTests
         run.Player.HitPoints = 50;
         run.Game.Press(KeyShortcut.Medkit);
         run.Game.AdvanceSeconds(3.5);
-        Assert.Equal(50f, run.Player.HitPoints);
+        Assert.True(run.Player.HitPoints <= 50f, $"healed to {run.Player.HitPoints} without a medi-kit"); // enemies may have hit meanwhile
     }
 
     [Fact]

@@ -21,10 +21,12 @@ public sealed class BattleHud
     public Canvas InfoCanvas { get; internal set; } = null!;
     /// <summary>The modal panels, drawn above the HUD.</summary>
     public Canvas PanelsCanvas { get; internal set; } = null!;
-    /// <summary>The top bar, or null when the bar came from an earlier scene.</summary>
-    public TopBarUi? TopBar { get; internal set; }
     /// <summary>The canvases that make up the in-battle view (not the modal panels).</summary>
     public IReadOnlyList<Canvas> HudCanvases { get; internal set; } = Array.Empty<Canvas>();
+    /// <summary>The red edge that pulses below a quarter of the health.</summary>
+    public LowHealthPulse LowHealthPulse { get; internal set; } = null!;
+    /// <summary>The red fade of the player's death, which also puts the HUD away.</summary>
+    public DeathFade DeathFade { get; internal set; } = null!;
 
     // Battle information
     public Button PauseBtn { get; internal set; } = null!;
@@ -35,6 +37,8 @@ public sealed class BattleHud
     /// <summary>The "x / y" enemies text.</summary>
     public Text RemainingText { get; internal set; } = null!;
     public SceneObject scorePanel { get; internal set; } = null!;
+    /// <summary>The level and place, under the kill count or score.</summary>
+    public Text LevelText { get; internal set; } = null!;
     public Text myKills { get; internal set; } = null!;
     public Text oponentKills { get; internal set; } = null!;
     public SceneObject captureFlagInicator { get; internal set; } = null!;
@@ -120,6 +124,8 @@ public sealed class BattleHud
     // Panels
     public SceneObject ObjectivePanel { get; internal set; } = null!;
     public Text objectiveText { get; internal set; } = null!;
+    /// <summary>The level and place over the objective.</summary>
+    public Text ObjectiveLevelText { get; internal set; } = null!;
     /// <summary>The objectives panel's OK button (its object is named "OkBtn").</summary>
     public Button OkBtn { get; internal set; } = null!;
 
@@ -190,6 +196,8 @@ public sealed class BattleHud
     public Text Coinheadshot { get; internal set; } = null!;
     public Text Cointime { get; internal set; } = null!;
     public Text Coinenemykilled { get; internal set; } = null!;
+    /// <summary>The complete panel's level reward line (coins).</summary>
+    public Text LevelReward { get; internal set; } = null!;
 
     public SceneObject FailPanelInifiniteMode { get; internal set; } = null!;
     public Text previousEnemyKillsText { get; internal set; } = null!;

@@ -37,6 +37,7 @@ public static partial class BattleHudBuilder
         if (indicator != null) indicator.ShowSeconds = DamageArcSeconds;
         hud.DamageArcs.indicator = indicator;
         hud.HitMarker.player = player;
+        WireScreenEffects(hud, player);
         // Standing at a pickup the view looks past its use volume, so the prompt takes the use key itself.
         foreach (var prompt in new[] { hud.pickupHealthBtn, hud.pickupBtn, hud.pickupGrenadeBtn })
             KeyShortcut.AddUse(prompt);
