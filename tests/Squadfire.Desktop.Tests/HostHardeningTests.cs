@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Squadfire.Testing;
 
 namespace Squadfire.Desktop.Tests;
 
@@ -48,9 +49,9 @@ public sealed class HostHardeningTests
     {
         using var tmp = new TempDir();
         var db = tmp.File("prefs.db");
-        using (var make = Open(db)) Exec(make, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID", "PRAGMA user_version=2");
-        using var holder = Open(db);
-        Exec(holder, "PRAGMA locking_mode=EXCLUSIVE", "BEGIN EXCLUSIVE", "INSERT INTO kv VALUES('Held', 1, 1)");
+        using (var make = SqliteFile.Connect(db)) SqliteFile.Exec(make, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID", "PRAGMA user_version=2");
+        using var holder = SqliteFile.Connect(db);
+        SqliteFile.Exec(holder, "PRAGMA locking_mode=EXCLUSIVE", "BEGIN EXCLUSIVE", "INSERT INTO kv VALUES('Held', 1, 1)");
 
         // Well inside the driver's own 30 s wait: the host must give up after its 2 s.
         var r = HostProcess.Run(new[] { "--scene", "TestRange", "--data-dir", tmp.Path }, window: false, timeoutSeconds: 20);
@@ -70,8 +71,8 @@ public sealed class HostHardeningTests
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(shots);
         var db = Path.Combine(data, "prefs.db");
-        using (var make = Open(db))
-            Exec(make, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID",
+        using (var make = SqliteFile.Connect(db))
+            SqliteFile.Exec(make, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID",
                 "PRAGMA user_version=2", "INSERT INTO kv VALUES('Cash', 1, 4321)");
         SqliteConnection.ClearAllPools();
         var before = File.ReadAllBytes(db);
@@ -95,23 +96,6 @@ public sealed class HostHardeningTests
         finally
         {
             File.SetUnixFileMode(data, ReadOnly | UnixFileMode.UserWrite);
-        }
-    }
-
-    private static SqliteConnection Open(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
-
-    private static void Exec(SqliteConnection c, params string[] statements)
-    {
-        foreach (var sql in statements)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.ExecuteNonQuery();
         }
     }
 }

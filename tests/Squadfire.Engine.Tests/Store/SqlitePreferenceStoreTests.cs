@@ -4,7 +4,7 @@ using Squadfire.Testing;
 
 namespace Squadfire.Engine.Tests.Store;
 
-public sealed class SqlitePreferenceStoreTests : IDisposable
+public sealed partial class SqlitePreferenceStoreTests : IDisposable
 {
     private static readonly DateTime Stamp = new(2026, 12, 23, 12, 34, 56);
     private readonly TempFolder _dir = new();
@@ -27,12 +27,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     private SqlitePreferenceStore OpenStore() => new(DbPath, () => Stamp);
 
-    private static SqliteConnection Peek(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
+    private static SqliteConnection Peek(string path) => SqliteFile.Connect(path);
 
     private static object? Scalar(SqliteConnection c, string sql)
     {

@@ -4,53 +4,16 @@ using Squadfire.Testing;
 
 namespace Squadfire.Engine.Tests.Store;
 
-/// <summary>Opening a store file that another program holds, that cannot be written, or that an older build wrote.</summary>
-public sealed class StoreOpenTests : IDisposable
+// Opening a store file that another program holds, that cannot be written, or that an older build wrote.
+public sealed partial class SqlitePreferenceStoreTests
 {
-    private readonly TempFolder _dir = new();
-    private readonly CaptureLogSink _log = new();
-
-    public StoreOpenTests()
-    {
-        Runtime.Reset();
-        Log.AddSink(_log);
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        Runtime.Reset();
-        _dir.Dispose();
-    }
-
-    private string DbPath => _dir.File("prefs.db");
-
-    private SqlitePreferenceStore OpenStore() => new(DbPath, () => new DateTime(2026, 12, 24));
-
-    private static SqliteConnection Connect(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
-
-    private static void Exec(SqliteConnection c, params string[] statements)
-    {
-        foreach (var sql in statements)
-        {
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.ExecuteNonQuery();
-        }
-    }
-
     /// <summary>A file as the first schema wrote it: its value column of numeric affinity.</summary>
     private void WriteSchemaOne(params string[] rows)
     {
-        using (var c = Connect(DbPath))
+        using (var c = SqliteFile.Connect(DbPath))
         {
-            Exec(c, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) WITHOUT ROWID", "PRAGMA user_version=1");
-            foreach (var r in rows) Exec(c, "INSERT INTO kv VALUES" + r);
+            SqliteFile.Exec(c, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) WITHOUT ROWID", "PRAGMA user_version=1");
+            foreach (var r in rows) SqliteFile.Exec(c, "INSERT INTO kv VALUES" + r);
         }
         SqliteConnection.ClearAllPools();
     }
@@ -59,9 +22,9 @@ public sealed class StoreOpenTests : IDisposable
     public void A_store_another_program_holds_locked_is_given_up_after_the_lock_wait_and_the_run_plays_from_memory()
     {
         WriteSchemaOne("('Cash', 1, 500)");
-        using var holder = Connect(DbPath);
+        using var holder = SqliteFile.Connect(DbPath);
         // Exclusive locking mode keeps the lock after the first read, even in WAL mode.
-        Exec(holder, "PRAGMA locking_mode=EXCLUSIVE", "BEGIN EXCLUSIVE", "INSERT INTO kv VALUES('Held', 1, 1)");
+        SqliteFile.Exec(holder, "PRAGMA locking_mode=EXCLUSIVE", "BEGIN EXCLUSIVE", "INSERT INTO kv VALUES('Held', 1, 1)");
 
         using var s = OpenStore();
 
@@ -129,7 +92,7 @@ public sealed class StoreOpenTests : IDisposable
             s.Set("Code", PrefValue.Of("007"));
         }
 
-        using (var c = Connect(DbPath))
+        using (var c = SqliteFile.Connect(DbPath))
         {
             using var cmd = c.CreateCommand();
             cmd.CommandText = "SELECT (SELECT user_version FROM pragma_user_version), typeof(value), value FROM kv WHERE key='Code'";
