@@ -146,8 +146,9 @@ public sealed class DesktopHost : IDisposable
 
             var frame = input.Read();
             input.FeedPointer(events.Pointer);
-            // While the pilot flies it owns the buttons; the keys would release them every frame.
-            if (_pilot is not { IsActiveAndEnabled: true }) touch.Feed(frame, TouchInput.System);
+            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
+            var flying = _pilot is { IsActiveAndEnabled: true };
+            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);

@@ -138,6 +138,9 @@ public static partial class BattleSceneBuilder
             r.healthText = hud.PlayerHealthText;
             r.ammoText = hud.AmmoText;
             r.weaponNameText = hud.WeaponNameText;
+            r.fireModeText = hud.FireModeText;
+            r.reloadBar = hud.ReloadBar;
+            r.notice = hud.Notice;
         });
 
     /// <summary>
