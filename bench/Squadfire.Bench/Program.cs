@@ -16,6 +16,11 @@ public static class Program
             case ["prefs"]: StoreProbe.Run(); return;
             case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
         }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
