@@ -97,9 +97,10 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
-        // Textures and sounds are made on worker threads while the window opens and the scene builds.
+        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
         GeneratedTextures.WarmUp();
         GeneratedSounds.WarmUp();
+        FontSet.Prepare();
         GameBuildList.RegisterResources();
         try
         {
