@@ -14,6 +14,7 @@ public static class GameBuildList
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(FeelScenes.Entries())
     .ToList();
 
     /// <summary>

@@ -15,10 +15,14 @@ public static class BattleRoster
     /// <summary>Seconds a body lies before it is removed.</summary>
     public const float BodyStayTime = 6f;
 
-    /// <summary>An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/>.</summary>
-    public static SceneObject Enemy(EnemyKind kind, SceneObject director)
+    /// <summary>
+    /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/>; its cloth is
+    /// set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
+    /// </summary>
+    public static SceneObject Enemy(EnemyKind kind, SceneObject director, Color? ground = null)
     {
-        var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, kind.Look, template: true, setup: (b, h) =>
+        var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = SoldierLook.HostileRim };
+        var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, look, template: true, setup: (b, h) =>
         {
             h.HitPoints = h.MaxHitPoints = kind.HitPoints;
             h.BodyStayTime = BodyStayTime;

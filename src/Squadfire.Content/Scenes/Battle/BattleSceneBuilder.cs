@@ -47,7 +47,7 @@ public static partial class BattleSceneBuilder
         AddSpawnTriggers(anchors.EnemySpawnPoints);
 
         var directorObject = new SceneObject("NPCWaveManager");
-        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject)).ToList();
+        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject, place.GroundColor)).ToList();
         var mix = plan?.Mix.Select(k => enemies[EnemyKind.All.ToList().IndexOf(k)]).ToList() ?? enemies;
         var team = data.teamMembers
             .Select(m => BattleRoster.TeamMember(m, data.weapons.weaponsList[Math.Clamp(m.weaponNumber - 1, 0, data.weapons.weaponsList.Count - 1)], directorObject))
