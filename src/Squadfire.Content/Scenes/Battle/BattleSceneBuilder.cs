@@ -165,17 +165,20 @@ public static partial class BattleSceneBuilder
         return parent;
     }
 
-    /// <summary>The companion comes in at the player's shoulder, inside the room the place keeps clear round a start.</summary>
+    /// <summary>
+    /// The companion comes in just behind the player's shoulder, where its slot is and out of the view, inside
+    /// the room the place keeps clear round a start.
+    /// </summary>
     private static SceneObject Beside(string name, SceneObject root, IReadOnlyList<SceneObject> starts)
     {
         var parent = new SceneObject(name);
         parent.Transform.SetParent(root.Transform, worldPositionStays: false);
         foreach (var start in starts)
-            foreach (var side in new[] { -1.2f, 1.2f })
+            foreach (var side in new[] { -1f, 1f })
             {
                 var point = new SceneObject(AnchorNames.Point(parent.Transform.ChildCount + 1));
                 point.Transform.SetParent(parent.Transform, worldPositionStays: false);
-                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, 1.2f));
+                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, -1.6f));
                 point.Transform.Rotation = start.Transform.Rotation;
             }
         return parent;

@@ -41,6 +41,7 @@ public sealed class FeelScript : Component
         {
             _started = true;
             Log.Info($"Feel: {moment} starts at frame {Clock.FrameCount}.");
+            if (moment == FeelMoment.LowHealth) player.HitPoints = player.MaximumHitPoints * 0.15f;
             if (moment == FeelMoment.Death)
                 player.ApplyDamage(new DamageInfo { Amount = 100_000, AttackerFaction = Factions.Enemy, Point = player.Transform.Position, SourcePosition = player.Transform.Position + new Vector3(0, 1, 10) });
         }
