@@ -22,22 +22,31 @@ public sealed record SoldierLook(Color Uniform, Color Skin, Color Helmet, Color 
     /// <summary>The enemies' outline: a warm red that no place's palette shares.</summary>
     public static Color HostileRim => new(255, 70, 40, 200);
 
+    /// <summary>The least brightness contrast (lighter + 0.05 over darker + 0.05) cloth keeps against the ground.</summary>
+    public const float MinContrast = 2f;
+
     /// <summary>
-    /// The same look with its cloth (uniform and boots) moved away from the brightness of <paramref name="ground"/>:
-    /// dark on bright ground, lighter on dark ground, hue kept; so the figure never melts into the floor it
-    /// is seen against.
+    /// The same look with its cloth (uniform and boots) made as much darker or lighter than <paramref name="ground"/>
+    /// as <see cref="MinContrast"/> asks, whichever is the smaller change, hue kept; so the figure never melts
+    /// into the floor it is seen against.
     /// </summary>
     public SoldierLook ContrastWith(Color ground)
     {
         var g = Luminance(ground);
         var u = Luminance(Uniform);
-        var target = g > 0.45f ? MathF.Min(u, g * 0.35f) : g < 0.3f ? MathF.Max(u, g + 0.3f) : u;
-        if (u < 1e-3f || MathF.Abs(target - u) < 1e-3f) return this;
+        if (Contrast(u, g) >= MinContrast || u < 1e-3f) return this;
+        var darker = (g + 0.05f) / MinContrast - 0.05f;
+        var lighter = (g + 0.05f) * MinContrast - 0.05f;
+        var target = lighter > 0.92f || (darker > 0.03f && u - darker < lighter - u) ? MathF.Max(darker, 0.03f) : lighter;
         var k = target / u;
         return this with { Uniform = Scale(Uniform, k), Boots = Scale(Boots, MathF.Min(k, 1.4f)) };
     }
 
-    private static float Luminance(Color c) => 0.2126f * c.Rf + 0.7152f * c.Gf + 0.0722f * c.Bf;
+    /// <summary>Brightness contrast of two luminances, 1 for equal ones.</summary>
+    public static float Contrast(float a, float b) => (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
+
+    /// <summary>Relative brightness of a colour, 0 to 1.</summary>
+    public static float Luminance(Color c) => 0.2126f * c.Rf + 0.7152f * c.Gf + 0.0722f * c.Bf;
 
     private static Color Scale(Color c, float k) => new(c.Rf * k, c.Gf * k, c.Bf * k, c.Af);
 }
