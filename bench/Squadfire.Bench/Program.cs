@@ -14,6 +14,11 @@ public static class Program
             case ["level"]: BattleProbe.WholeLevels(); return;
             case ["scaling"]: BattleProbe.Scaling(); return;
         }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -7,12 +7,14 @@ namespace Squadfire.Engine;
 /// The preference store on disk: one SQLite file in WAL mode with a single key-value table. Reads come
 /// from an in-memory mirror loaded at open; every set that changes a value is written at once in its
 /// own transaction. A file that cannot be read is moved aside and the store starts empty; a failed
-/// write is logged and the value lives on in memory.
+/// write is logged and the value lives on in memory. A file that cannot be written (read-only or full
+/// folder) is read without writing and the run plays from memory; so does a run whose file another
+/// program holds locked for longer than <see cref="LockWait"/>.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed partial class SqlitePreferenceStore : IPreferenceStore
 {
     /// <summary>The schema version kept in <c>PRAGMA user_version</c>.</summary>
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
 
     private readonly Dictionary<string, PrefValue> _mirror = new(StringComparer.Ordinal);
     // Keys whose last write failed: an unchanged set of one of them tries the write again.
@@ -41,8 +43,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Where a damaged file was moved at open, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>False when not even a fresh file could be made: the store then lives in memory only.</summary>
+    /// <summary>False when the file could not be opened for writing: the store then lives in memory only.</summary>
     public bool IsPersistent => _conn != null;
+
+    /// <summary>
+    /// A line for the player when changes will not be saved this run (the file is read-only, locked or
+    /// cannot be made), or null. The details are in the log.
+    /// </summary>
+    public string? Problem { get; private set; }
 
     /// <summary>Rows written since open (sets and deletes that reached the file).</summary>
     internal long Writes { get; private set; }
@@ -142,134 +150,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private void Open()
-    {
-        var dir = Path.GetDirectoryName(FilePath);
-        try
-        {
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference store: cannot create {dir}: {e.Message}. Preferences live in memory only.");
-            return;
-        }
-
-        if (TryOpenExisting(out var failure)) return;
-
-        if (failure != null)
-        {
-            MoveAside(failure);
-            if (TryOpenExisting(out var again)) return;
-            failure = again;
-        }
-        Log.Error($"Preference store: cannot open {FilePath}: {failure}. Preferences live in memory only.");
-    }
-
-    /// <summary>
-    /// Opens the file, checks its schema and loads every row. Nothing is written before the file has
-    /// proved sound, so a damaged file is left byte for byte as it was. On failure returns false with
-    /// the reason, or with a null reason when the file could not be opened at all.
-    /// </summary>
-    private bool TryOpenExisting(out string? failure)
-    {
-        failure = null;
-        SqliteConnection? conn = null;
-        try
-        {
-            var cs = new SqliteConnectionStringBuilder
-            {
-                DataSource = FilePath,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-            }.ToString();
-            conn = new SqliteConnection(cs);
-            conn.Open();
-            Exec(conn, "PRAGMA synchronous=NORMAL");
-
-            var version = Convert.ToInt64(Scalar(conn, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-            var tables = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
-            var fresh = version == 0 && tables == 0;
-            if (!fresh)
-            {
-                if (version != SchemaVersion) { failure = $"schema version {version}, expected {SchemaVersion}"; conn.Dispose(); return false; }
-                var columns = new List<string>();
-                using (var info = conn.CreateCommand())
-                {
-                    info.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid";
-                    using var r = info.ExecuteReader();
-                    while (r.Read()) columns.Add(r.GetString(0));
-                }
-                if (!columns.SequenceEqual(new[] { "key", "type", "value" }))
-                {
-                    failure = "no table kv(key, type, value)";
-                    conn.Dispose();
-                    return false;
-                }
-                var check = Convert.ToString(Scalar(conn, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
-                if (check != "ok") { failure = "integrity check: " + check; conn.Dispose(); return false; }
-                Load(conn);
-            }
-
-            Exec(conn, "PRAGMA journal_mode=WAL");
-            if (fresh)
-            {
-                Exec(conn, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) WITHOUT ROWID");
-                Exec(conn, $"PRAGMA user_version={SchemaVersion}");
-            }
-            Prepare(conn);
-            _conn = conn;
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            conn?.Dispose();
-            _mirror.Clear();
-            // Not a database, corrupt, or a header SQLite refuses: the file is damaged. Anything else
-            // (no permission, a folder in the way) is a failure to open that moving aside will not fix.
-            failure = e.SqliteErrorCode is 11 or 26 ? e.Message : null;
-            if (failure == null) Log.Error($"Preference store: {FilePath}: {e.Message}");
-            return false;
-        }
-        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or FormatException or OverflowException)
-        {
-            // Values the driver cannot read back: the file is not what we wrote.
-            conn?.Dispose();
-            _mirror.Clear();
-            failure = e.Message;
-            return false;
-        }
-    }
-
-    private void Load(SqliteConnection conn)
-    {
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT key, type, value FROM kv";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            var key = r.GetString(0);
-            var type = r.GetInt64(1);
-            var stored = r.IsDBNull(2) ? typeof(DBNull) : r.GetFieldType(2);
-            PrefValue v;
-            if (type == (long)PrefType.Int && stored == typeof(long))
-                v = new PrefValue(PrefType.Int, r.GetInt64(2), 0, null);
-            else if (type == (long)PrefType.Float && (stored == typeof(double) || stored == typeof(long)))
-                v = new PrefValue(PrefType.Float, 0, r.GetDouble(2), null);
-            else if (type == (long)PrefType.Float && stored == typeof(DBNull))
-                v = new PrefValue(PrefType.Float, 0, double.NaN, null);
-            else if (type == (long)PrefType.Text && stored == typeof(string))
-                v = new PrefValue(PrefType.Text, 0, 0, r.GetString(2));
-            else
-            {
-                // One odd row is no reason to drop every other preference.
-                Log.Warning($"Preference store: skipped '{key}' (type {type} holding {stored.Name}).");
-                continue;
-            }
-            _mirror[key] = v;
-        }
-    }
-
     private void Prepare(SqliteConnection conn)
     {
         _upsert = conn.CreateCommand();
@@ -282,29 +162,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _delete.CommandText = "DELETE FROM kv WHERE key=$k";
         _delete.Parameters.Add("$k", SqliteType.Text);
         _delete.Prepare();
-    }
-
-    /// <summary>Renames the damaged file (and its write-ahead log) to a free name with the time in it.</summary>
-    private void MoveAside(string reason)
-    {
-        SqliteConnection.ClearAllPools();
-        var stamp = _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
-            target = $"{FilePath}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(FilePath, target);
-            if (File.Exists(FilePath + "-wal")) File.Move(FilePath + "-wal", target + "-wal");
-            // The shared-memory index is rebuilt from the log; it holds nothing of its own.
-            if (File.Exists(FilePath + "-shm")) File.Delete(FilePath + "-shm");
-            MovedAsidePath = target;
-            Log.Warning($"Preference store: {FilePath} could not be read ({reason}); moved to {target}, starting empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference store: {FilePath} could not be read ({reason}) nor moved aside: {e.Message}.");
-        }
     }
 
     private static void Exec(SqliteConnection c, string sql)
