@@ -109,7 +109,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
-        // Each set is written at once, so a crash later on loses nothing already stored.
+        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
