@@ -13,6 +13,13 @@ public static class Program
             case ["battle"]: BattleProbe.TeamBattle(); return;
             case ["level"]: BattleProbe.WholeLevels(); return;
             case ["scaling"]: BattleProbe.Scaling(); return;
+            case ["prefs"]: StoreProbe.Run(); return;
+            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
+        }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
+            return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

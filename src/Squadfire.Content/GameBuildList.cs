@@ -11,10 +11,12 @@ public static class GameBuildList
     {
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
     .Concat(FeelScenes.Entries())
+    .Concat(SharedScreensPreview.Entries())
     .ToList();
 
     /// <summary>

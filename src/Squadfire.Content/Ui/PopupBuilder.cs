@@ -11,6 +11,7 @@ namespace Squadfire.Content;
 public static class PopupBuilder
 {
     private static readonly Vector2 Card = new(820, 440);
+    private const float RewardSize = 160f;
 
     public static GenericPopup Build(SceneObject parent)
     {
@@ -21,7 +22,7 @@ public static class PopupBuilder
         outline.EffectColor = new Color(255, 178, 36, 120);
         outline.Distance = new Vector2(3, 3);
         var glow = UiKit.Icon("glowImage", panel, UiSprites.Dot, UiPlace.TopCenter(0, 20, 240, 240), new Color(255, 178, 36, 90));
-        var reward = UiKit.Icon("rewardImageSprite", panel, PickupIcons.Coin, UiPlace.TopCenter(0, 60, 160, 160));
+        var reward = UiKit.Icon("rewardImageSprite", panel, PickupIcons.Coin, UiPlace.TopCenter(0, 60, RewardSize, RewardSize));
         var message = UiKit.Label("messageText", panel, "", UiPlace.BottomCenter(0, 30, Card.X - 80, 150), UiKit.BodySize + 6, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
         message.Wrap = true;
         panel.SetActive(false);
@@ -32,12 +33,9 @@ public static class PopupBuilder
             p.messageText = message;
             p.rewardImageSprite = reward;
             p.glowImage = glow;
-            p.coinSprite = Big("popup_coin", PickupIcons.Coin);
-            p.mediKitsSprite = Big("popup_medikit", PickupIcons.Health);
-            p.grenadesSprite = Big("popup_grenade", PickupIcons.Grenade);
+            p.coinSprite = PickupIcons.Sized(PickupIcons.Coin, RewardSize);
+            p.mediKitsSprite = PickupIcons.Sized(PickupIcons.Health, RewardSize);
+            p.grenadesSprite = PickupIcons.Sized(PickupIcons.Grenade, RewardSize);
         });
     }
-
-    // The pickup pictures at the pop-up's size, so setting the native size keeps them large.
-    private static Sprite Big(string name, string texture) => Sprites.Register(new Sprite(name, texture, 160, 160));
 }

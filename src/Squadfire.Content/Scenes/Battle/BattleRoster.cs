@@ -16,10 +16,11 @@ public static class BattleRoster
     public const float BodyStayTime = 6f;
 
     /// <summary>
-    /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/>; its cloth is
-    /// set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
+    /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/> and the HUD's
+    /// count; without a director (the missions, which count through the NPC registry) it only fights. Its cloth
+    /// is set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
     /// </summary>
-    public static SceneObject Enemy(EnemyKind kind, SceneObject director, Color? ground = null)
+    public static SceneObject Enemy(EnemyKind kind, SceneObject? director, Color? ground = null)
     {
         var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = SoldierLook.HostileRim };
         var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, look, template: true, setup: (b, h) =>
@@ -35,11 +36,11 @@ public static class BattleRoster
             b.RunSpeed = kind.RunSpeed;
             b.FireSound = GeneratedSounds.TryGet(GeneratedSounds.RifleShot);
             b.TracerColor = new Color(255, 150, 110);
-            Report(h, director);
+            if (director != null) Report(h, director);
         });
         var gun = root.FindChild("Model/Hips/Torso/ArmRight/Gun");
         if (gun != null) gun.Transform.LocalScale = new Vector3(kind.GunScale);
-        root.AddComponent<DecreaseEnemyCounter>();
+        if (director != null) root.AddComponent<DecreaseEnemyCounter>();
         Label(root, Factions.Enemy, new Color(220, 60, 50));
         root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Enemy);
         return root;

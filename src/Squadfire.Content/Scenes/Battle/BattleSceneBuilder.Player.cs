@@ -10,7 +10,7 @@ public static partial class BattleSceneBuilder
     public const float PlayerHitPoints = 200f;
 
     /// <summary>The player at its first spawn point (the director draws the real one), with every weapon of the data in rack order.</summary>
-    private static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
+    internal static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
     {
         var first = anchors.PlayerSpawnPoints.Transform.GetChild(0);
         var player = PlayerControls.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
@@ -44,7 +44,7 @@ public static partial class BattleSceneBuilder
                 u.ZoomSpread = w.spread * 0.25f;
                 u.ZoomFov = w.zoomFov;
                 u.Pellets = Math.Max(1, w.pellets);
-                u.Automatic = w.fireRate < 0.2f;
+                u.Automatic = u.CanSwitchFireMode = w.fireRate < 0.2f;
                 u.FireSound = GeneratedSounds.TryGet(w.pellets > 1 ? GeneratedSounds.ShotgunShot : w.fireRate >= 0.25f ? GeneratedSounds.PistolShot : GeneratedSounds.RifleShot);
                 u.ReloadSound = GeneratedSounds.TryGet(GeneratedSounds.Reload);
                 u.EmptySound = GeneratedSounds.TryGet(GeneratedSounds.EmptyClick);
@@ -92,7 +92,7 @@ public static partial class BattleSceneBuilder
     }
 
     /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive; keys reach the on-screen buttons.</summary>
-    private static void WireControls(BattleHud hud, PlayerBody player)
+    internal static void WireControls(BattleHud hud, PlayerBody player)
     {
         player.CrosshairObject = hud.playerCrossHairImage;
         var assists = player.GetComponent<FireAssists>();
@@ -112,9 +112,10 @@ public static partial class BattleSceneBuilder
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
         KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
+        // The open panel holds the battle, so its keys work at time scale 0: Tab again or Escape closes it.
+        KeyShortcut.Add(hud.WeaponCloseBtn, KeyShortcut.WeaponPanel, onlyWhilePlaying: false);
+        KeyShortcut.Add(hud.WeaponCloseBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.AutoFireButton, KeyShortcut.AutoFire);
-        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
-            KeyShortcut.Add(confirm, KeyShortcut.Confirm, onlyWhilePlaying: false);
     }
 
     private static Color WeaponColor(int index)

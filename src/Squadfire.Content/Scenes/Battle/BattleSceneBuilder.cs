@@ -25,12 +25,10 @@ public static partial class BattleSceneBuilder
         SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
+        // A battle scene plays its own environment, also when started directly (--scene), and leaves the
+        // stored selection as it is: the director is told what it plays instead.
         if (GameConfiguration.GetSelectedEnvironment() != env)
-        {
-            // A battle scene plays its own environment, also when started directly.
-            Log.Info($"Battle scene of environment {env} selects it (the store held {GameConfiguration.GetSelectedEnvironment()}).");
-            GameConfiguration.SetSelectedEnvironment(env);
-        }
+            Log.Info($"Battle scene of environment {env} plays it; the stored selection stays {GameConfiguration.GetSelectedEnvironment()}.");
         var mode = GameConfiguration.GetSelectedMode();
         if (mode is not (0 or 1))
         {
@@ -76,6 +74,9 @@ public static partial class BattleSceneBuilder
         {
             d.environments = new List<SceneObject> { anchors.Root };
             d.fps_Player = player.SceneObject;
+            d._testenv = d._testlvl = true;
+            d._envno = env;
+            d._levlno = level;
             d.playerCameraSmoothMouseLook = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             d.env_Enem_Player_SP_Array = new List<EnvironmentLogic> { logic };
             d.typesOfNPC = mix;
@@ -110,17 +111,11 @@ public static partial class BattleSceneBuilder
             f.healthBar = hud.PlayerHealthBar.Fill;
             f.healthText = hud.PlayerHealthText;
         });
-        player.SceneObject.AddComponent<BattleHudReadout>(r =>
-        {
-            r.body = player;
-            r.healthBar = hud.PlayerHealthBar;
-            r.healthText = hud.PlayerHealthText;
-            r.ammoText = hud.AmmoText;
-            r.weaponNameText = hud.WeaponNameText;
-        });
+        AddReadout(hud, player);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        RocketLauncherBuilder.AttachTo(player, data.weapons, hud.AutoFireButton.SceneObject);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
         ChooseStartWeapon(player.Rack!);
@@ -134,6 +129,20 @@ public static partial class BattleSceneBuilder
         Log.Info($"Battle {envData.name}: mode {mode}, level {level + 1}, kill target {envData.levels[level].killTarget}.");
         return scene;
     }
+
+    /// <summary>The HUD's health bar, health text, ammunition and weapon name follow the player.</summary>
+    internal static void AddReadout(BattleHud hud, PlayerBody player)
+        => player.SceneObject.AddComponent<BattleHudReadout>(r =>
+        {
+            r.body = player;
+            r.healthBar = hud.PlayerHealthBar;
+            r.healthText = hud.PlayerHealthText;
+            r.ammoText = hud.AmmoText;
+            r.weaponNameText = hud.WeaponNameText;
+            r.fireModeText = hud.FireModeText;
+            r.reloadBar = hud.ReloadBar;
+            r.notice = hud.Notice;
+        });
 
     /// <summary>
     /// The anchors a level plays from: with a plan, the player's and the enemies' points of its flank and front
@@ -245,6 +254,19 @@ public static partial class BattleSceneBuilder
         hud.countDown.AddComponent<CountDownScript>(c => { c.text = hud.CountDownText; c.VersusScreen = hud.VersusScreen; c.TextforTips = hud.TextforTips; c.loadingImageComponent = hud.loadingImageComponent; });
         hud.VersusScreen.AddComponent<versusScreenScript>();
         hud.rebornScreen.AddComponent<RebornCountdown>(r => r.text = hud.RebornText);
+        hud.FailPanelInifiniteMode.AddComponent<FailPanelInfinitMode>(f =>
+        {
+            f.previousEnemyKillsText = hud.previousEnemyKillsText; f.currentEnemyKillsText = hud.currentEnemyKillsText;
+            f.previousFlagsCapturedText = hud.previousFlagsCapturedText; f.currentFlagsCapturedText = hud.currentFlagsCapturedText;
+        });
+        var gift = hud.giftPanel.AddComponent<GiftPanel>(g =>
+        {
+            g.giftImage = hud.giftImage;
+            g.grenadeSprite = PickupIcons.Sized(PickupIcons.Grenade, 200);
+            g.mediKitSprite = PickupIcons.Sized(PickupIcons.Health, 200);
+        });
+        On(gift.WatchVideoForGift, hud.GiftVideoBtn);
+        On(gift.SkipGift, hud.GiftSkipBtn);
     }
 
     private static void WireButtons(BattleHud hud, GameStat stat, OnObjectives objectives)

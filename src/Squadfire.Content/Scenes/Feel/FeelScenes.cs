@@ -11,8 +11,9 @@ namespace Squadfire.Content;
 /// </summary>
 public static class FeelScenes
 {
-    public const int FirstIndex = 120;
-    public const int RangeIndex = 130;
+    /// <summary>Build index of "FeelDeath"; the ranges start at <see cref="RangeIndex"/>. Clear of the other previews.</summary>
+    public const int FirstIndex = 140;
+    public const int RangeIndex = 150;
 
     public static IEnumerable<SceneEntry> Entries()
     {

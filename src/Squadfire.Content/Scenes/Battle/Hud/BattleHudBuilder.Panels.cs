@@ -102,7 +102,7 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(860, 600);
         var panel = UiKit.Modal("giftPanel", canvas, card, "FREE GIFT");
-        hud.giftImage = UiKit.Icon("giftImage", panel, UiSprites.Dot, UiPlace.InCard(card, 330, 130, 200, 200), UiPalette.Accent);
+        hud.giftImage = UiKit.Icon("giftImage", panel, PickupIcons.Grenade, UiPlace.InCard(card, 330, 130, 200, 200));
         UiKit.Label("Message", panel, "Watch a short video and take it into your next fight.", UiPlace.InCard(card, 50, 350, 760, 80), UiKit.BodySize, TextAnchor.MiddleCenter).Wrap = true;
         hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
         hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);

@@ -112,7 +112,7 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(960, 640);
         var panel = UiKit.Modal("FailPanelInifiniteMode", canvas, card, "GAME OVER", UiPalette.Danger);
-        UiKit.Label("PreviousHeader", panel, "BEST BEFORE", UiPlace.InCard(card, 420, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
+        UiKit.Label("PreviousHeader", panel, "LAST RUN", UiPlace.InCard(card, 420, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         UiKit.Label("CurrentHeader", panel, "THIS RUN", UiPlace.InCard(card, 680, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
 
         (Text Previous, Text Current) Row(float y, string caption, string previousName, string currentName)
