@@ -106,7 +106,13 @@ public sealed class HostHardeningTests
             var r = HostProcess.Run(new[] { "--scene", "3", "--data-dir", data, "--screenshot", shot, "--frames", "30" }, window: true, ordinaryUser: true);
 
             Assert.True(r.ExitCode == 0, r.StdErr);
-            Assert.True(File.Exists(shot));
+            // The notice strip is up, its accent edge across the middle a fifth of the way down.
+            var img = PngReader.Load(shot);
+            var edge = 0;
+            for (var y = img.Height / 5 - 2; y <= img.Height / 5 + 4; y++)
+                for (var x = img.Width / 2 - 200; x < img.Width / 2 + 200; x++)
+                    if (img[x, y] is { R: > 220, G: > 140 and < 210, B: < 90 }) edge++;
+            Assert.True(edge > 300, $"no notice on screen ({edge} edge pixels)");
             Assert.Single(r.StdErr.Split('\n'), l => l.Contains("squadfire.log cannot be written"));
             Assert.Contains("its 1 values are loaded", r.StdErr);
             Assert.DoesNotContain("Unhandled", r.StdErr);
