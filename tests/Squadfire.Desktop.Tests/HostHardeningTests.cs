@@ -106,10 +106,11 @@ public sealed class HostHardeningTests
             var r = HostProcess.Run(new[] { "--scene", "3", "--data-dir", data, "--screenshot", shot, "--frames", "30" }, window: true, ordinaryUser: true);
 
             Assert.True(r.ExitCode == 0, r.StdErr);
-            // The notice strip is up, its accent edge across the middle a fifth of the way down.
+            // The notice strip is up, its accent edge across the middle an eighth of the height above the bottom.
             var img = PngReader.Load(shot);
             var edge = 0;
-            for (var y = img.Height / 5 - 2; y <= img.Height / 5 + 4; y++)
+            var bottom = img.Height * 7 / 8;
+            for (var y = bottom - 4; y <= bottom + 2; y++)
                 for (var x = img.Width / 2 - 200; x < img.Width / 2 + 200; x++)
                     if (img[x, y] is { R: > 220, G: > 140 and < 210, B: < 90 }) edge++;
             Assert.True(edge > 300, $"no notice on screen ({edge} edge pixels)");
