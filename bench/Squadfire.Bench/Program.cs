@@ -13,6 +13,8 @@ public static class Program
             case ["battle"]: BattleProbe.TeamBattle(); return;
             case ["level"]: BattleProbe.WholeLevels(); return;
             case ["scaling"]: BattleProbe.Scaling(); return;
+            case ["prefs"]: StoreProbe.Run(); return;
+            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
         }
         if (args is ["fuzz-data", ..])
         {

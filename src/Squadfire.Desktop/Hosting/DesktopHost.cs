@@ -60,8 +60,8 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
         var host = new DesktopHost(options, dataDir);
-        var file = host._fileLog = new FileLogSink(host.LogPath);
-        var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
+        var file = host._fileLog = new FileLogSink(host.LogPath) { Clock = () => DateTime.Now };
+        var console = new ConsoleLogSink { Minimum = LogLevel.Warning, Clock = () => DateTime.Now };
         Log.AddSink(file);
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
@@ -109,7 +109,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
-        // Each set is written at once, so a crash later on loses nothing already stored.
+        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -210,7 +210,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
         if (vsync) flags |= ConfigFlags.VSyncHint;

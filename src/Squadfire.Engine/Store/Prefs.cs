@@ -96,8 +96,8 @@ public static class Prefs
     public static void DeleteKey(string key) => S.Delete(key);
     public static void DeleteAll() => S.DeleteAll();
 
-    /// <summary>Every set is already durable; kept for callers that ask for it.</summary>
-    public static void Save() { }
+    /// <summary>Makes every set so far durable now, rather than at the end of the frame.</summary>
+    public static void Save() => S.Commit();
 
     private static int Clamp(double d) => (int)Math.Clamp(d, int.MinValue, int.MaxValue);
 

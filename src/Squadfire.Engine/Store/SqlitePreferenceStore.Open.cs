@@ -84,6 +84,9 @@ public sealed partial class SqlitePreferenceStore
             }
 
             Exec(conn, "PRAGMA journal_mode=WAL");
+            // Checkpoints run on a worker thread instead of inside a frame's commit.
+            Exec(conn, "PRAGMA wal_autocheckpoint=0");
+            _checkpointer = new WalCheckpointer(FilePath);
             if (fresh)
             {
                 Exec(conn, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID");

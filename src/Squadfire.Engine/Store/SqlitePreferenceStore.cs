@@ -5,11 +5,12 @@ namespace Squadfire.Engine;
 
 /// <summary>
 /// The preference store on disk: one SQLite file in WAL mode with a single key-value table. Reads come
-/// from an in-memory mirror loaded at open; every set that changes a value is written at once in its
-/// own transaction. A file that cannot be read is moved aside and the store starts empty; a failed
-/// write is logged and the value lives on in memory. A file that cannot be written (read-only or full
-/// folder) is read without writing and the run plays from memory; so does a run whose file another
-/// program holds locked for longer than <see cref="LockWait"/>.
+/// from an in-memory mirror loaded at open; a set that changes a value is written at once in its own
+/// transaction, or, while the store is held (a frame), with the rest of the frame's writes in one. A file
+/// that cannot be read is moved aside and the store starts empty; a failed write is logged and the value
+/// lives on in memory. A file that cannot be written (read-only or full folder) is read without writing
+/// and the run plays from memory; so does a run whose file another program holds locked for longer than
+/// <see cref="LockWait"/>.
 /// </summary>
 public sealed partial class SqlitePreferenceStore : IPreferenceStore
 {
@@ -19,11 +20,15 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     private readonly Dictionary<string, PrefValue> _mirror = new(StringComparer.Ordinal);
     // Keys whose last write failed: an unchanged set of one of them tries the write again.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    // Writes held back while the store is held; null marks a delete.
+    private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
+    private int _holds;
     private readonly Func<DateTime> _clock;
     private readonly object _gate = new();
     private SqliteConnection? _conn;
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
+    private WalCheckpointer? _checkpointer;
 
     /// <summary>Opens (or creates) the store file at <paramref name="path"/>.</summary>
     /// <param name="path">The database file; made absolute, its folder created when missing.</param>
@@ -75,19 +80,31 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             if (_mirror.TryGetValue(key, out var old) && old == value && !_unsaved.Contains(key)) return;
             _mirror[key] = value;
             if (_upsert == null) return;
-            _upsert.Parameters["$k"].Value = key;
-            _upsert.Parameters["$t"].Value = (int)value.Type;
-            _upsert.Parameters["$v"].Value = value.Type switch
+            if (_holds > 0)
             {
-                PrefType.Int => value.Int,
-                // The driver refuses NaN; SQLite would keep it as NULL anyway.
-                PrefType.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
-                _ => (object?)value.Text ?? "",
-            };
-            // A single statement in autocommit mode is its own transaction.
-            if (TryWrite(_upsert, $"set '{key}'")) _unsaved.Remove(key);
+                _pending[key] = value;
+                return;
+            }
+            if (Upsert(key, value)) _unsaved.Remove(key);
             else _unsaved.Add(key);
         }
+    }
+
+    private bool Upsert(string key, PrefValue value)
+    {
+        var upsert = _upsert!;
+        // By position: the parameters were added in this order when the statement was prepared.
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (int)value.Type;
+        upsert.Parameters[2].Value = value.Type switch
+        {
+            PrefType.Int => value.Int,
+            // The driver refuses NaN; SQLite would keep it as NULL anyway.
+            PrefType.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
+            _ => (object?)value.Text ?? "",
+        };
+        // Outside a transaction a single statement in autocommit mode is its own.
+        return TryWrite(upsert, key, "set");
     }
 
     /// <inheritdoc />
@@ -97,11 +114,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         {
             if (!_mirror.Remove(key)) return false;
             _unsaved.Remove(key);
-            if (_delete != null)
-            {
-                _delete.Parameters["$k"].Value = key;
-                TryWrite(_delete, $"delete '{key}'");
-            }
+            if (_delete == null) return true;
+            if (_holds > 0) _pending[key] = null;
+            else DeleteRow(key);
             return true;
         }
     }
@@ -114,10 +129,73 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             if (_mirror.Count == 0) return;
             _mirror.Clear();
             _unsaved.Clear();
+            _pending.Clear();
             if (_conn == null) return;
             using var cmd = _conn.CreateCommand();
             cmd.CommandText = "DELETE FROM kv";
-            TryWrite(cmd, "delete all");
+            TryWrite(cmd, null, "delete all");
+        }
+    }
+
+    /// <inheritdoc />
+    public void Hold()
+    {
+        lock (_gate) _holds++;
+    }
+
+    /// <inheritdoc />
+    public void Release()
+    {
+        lock (_gate)
+        {
+            if (_holds > 0) _holds--;
+            if (_holds == 0) CommitHeld();
+        }
+    }
+
+    /// <inheritdoc />
+    public void Commit()
+    {
+        lock (_gate) CommitHeld();
+    }
+
+    private bool DeleteRow(string key)
+    {
+        _delete!.Parameters[0].Value = key;
+        return TryWrite(_delete, key, "delete");
+    }
+
+    // One transaction for everything held back: a frame that changes a thousand keys costs one commit.
+    private void CommitHeld()
+    {
+        if (_pending.Count == 0 || _conn == null) return;
+        SqliteTransaction? tx = null;
+        try
+        {
+            tx = _conn.BeginTransaction();
+            _upsert!.Transaction = _delete!.Transaction = tx;
+            var ok = true;
+            foreach (var (key, value) in _pending)
+                ok &= value is { } v ? Upsert(key, v) : DeleteRow(key);
+            if (!ok) throw new InvalidOperationException("a write of the batch failed");
+            tx.Commit();
+            _checkpointer?.Committed();
+            foreach (var key in _pending.Keys) _unsaved.Remove(key);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+        {
+            Log.Error($"Preference store: could not write {_pending.Count} changes to {FilePath}: {e.Message}. The values are kept in memory only.");
+            try { tx?.Rollback(); }
+            catch (Exception r) when (r is SqliteException or InvalidOperationException) { Log.Warning($"Preference store: rollback failed: {r.Message}"); }
+            // A later set of the same value writes it again.
+            foreach (var (key, value) in _pending)
+                if (value != null) _unsaved.Add(key);
+        }
+        finally
+        {
+            _upsert!.Transaction = _delete!.Transaction = null;
+            tx?.Dispose();
+            _pending.Clear();
         }
     }
 
@@ -126,6 +204,11 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         lock (_gate)
         {
+            // What a frame held back is written before the file closes (quit, window closed, a crash).
+            _holds = 0;
+            CommitHeld();
+            _checkpointer?.Dispose();
+            _checkpointer = null;
             _upsert?.Dispose();
             _delete?.Dispose();
             _conn?.Dispose();
@@ -135,17 +218,18 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         SqliteConnection.ClearAllPools();
     }
 
-    private bool TryWrite(SqliteCommand cmd, string what)
+    private bool TryWrite(SqliteCommand cmd, string? key, string what)
     {
         try
         {
             cmd.ExecuteNonQuery();
             Writes++;
+            if (cmd.Transaction == null) _checkpointer?.Committed();
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
-            Log.Error($"Preference store: could not {what} in {FilePath}: {e.Message}. The value is kept in memory only.");
+            Log.Error($"Preference store: could not {what}{(key == null ? "" : $" '{key}'")} in {FilePath}: {e.Message}. The value is kept in memory only.");
             return false;
         }
     }
