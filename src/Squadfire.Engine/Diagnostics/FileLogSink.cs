@@ -29,7 +29,8 @@ public sealed class FileLogSink : ILogSink
             {
                 File.AppendAllText(_path, LogLine.Format(Clock?.Invoke(), level, message) + Environment.NewLine);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // A file past the size limit the system allows is reported as an argument out of range.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
                 Failure = e.Message;
                 Fallback.WriteLine($"[Warning] The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only.");
