@@ -15,6 +15,7 @@ public static class GameBuildList
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
     .ToList();
 
