@@ -9,11 +9,15 @@ public static class GameBuildList
     /// <summary>Every scene by index and name.</summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>
     {
+        StarterVideoScene.Entry,
+        SplashScene.Entry,
+        MainMenuScene.Entry,
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(MenuPreview.Entries())
     .ToList();
 
     /// <summary>

@@ -8,6 +8,7 @@ public sealed class Loading : Component
 {
     /// <summary>What the bar adds each frame once the wait is over: full in 50 frames.</summary>
     public const float StepPerFrame = 0.02f;
+    public const float DefaultWait = 2f;
 
     public Text? TextforTips;
     public Slider? _slider;
@@ -18,7 +19,7 @@ public sealed class Loading : Component
         "Tips: Options contains many usefull settings, please take a look!",
     };
     /// <summary>Game seconds before the bar starts to fill.</summary>
-    public float WaitSeconds = 2f;
+    public float WaitSeconds = DefaultWait;
 
     protected override void OnEnable() => TextforTips?.SceneObject.SetActive(true);
 

@@ -59,6 +59,9 @@ public sealed partial class ItemSelectionManager : Component
         BattleServices.TopBar?.EnableRankingButton(false);
     }
 
+    // The 3D view belongs to this screen: whichever way the screen is left, the view goes with it.
+    protected override void OnDisable() => itemViewCamera?.SetActive(false);
+
     protected override void Start()
     {
         SetWeaponsByDefault();
