@@ -17,7 +17,7 @@ public static class HomePanelBuilder
 
         var panel = UiKit.Group("MainMenuPanel", canvas, UiPlace.TopLeft(64, 300, 520, 700)).SceneObject;
         var play = UiKit.Button("StartBtn", panel, "PLAY", UiPlace.TopLeft(0, 0, 520, 120), ButtonStyle.Primary);
-        play.SceneObject.GetComponentInChildren<Text>()!.FontSize = UiKit.TitleSize;
+        play.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.TitleSize;
         var daily = UiKit.Button("DailyRewardBtn", panel, "DAILY REWARD", UiPlace.TopLeft(0, 150, 520, 92));
         daily.Interactable = false;
         var dailyLock = UiKit.Group("LockDailyReward", daily.SceneObject, UiPlace.Stretch).SceneObject;
@@ -27,9 +27,9 @@ public static class HomePanelBuilder
 
         var small = UiKit.Group("SmallButtons", panel, UiPlace.TopLeft(0, 560, 520, 72)).SceneObject;
         var rate = UiKit.Button("RateUsBtn", small, "RATE US", UiPlace.TopLeft(0, 0, 160, 72));
-        var more = UiKit.Button("MoreGamesBtn", small, "MORE GAMES", UiPlace.TopLeft(180, 0, 180, 72));
+        var more = UiKit.Button("MenuMoreGamesBtn", small, "MORE GAMES", UiPlace.TopLeft(180, 0, 180, 72));
         var privacy = UiKit.Button("PrivacyBtn", small, "PRIVACY", UiPlace.TopLeft(380, 0, 140, 72));
-        foreach (var b in new[] { rate, more, privacy }) b.SceneObject.GetComponentInChildren<Text>()!.FontSize = UiKit.SmallSize - 2;
+        foreach (var b in new[] { rate, more, privacy }) b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.SmallSize - 2;
         return new Home(live, panel, play, daily, dailyLock, video, exit, rate, more, privacy);
     }
 }

@@ -14,7 +14,7 @@ public static class MenuDialogsBuilder
     public static Dialogs Build(SceneObject canvas)
     {
         var (exit, e) = MenuUi.Dialog("ExitPanel", canvas, "QUIT GAME?", "Do you really want to leave Squadfire?",
-            ("ExitNoBtn", "STAY", ButtonStyle.Primary), ("ExitYesBtn", "QUIT", ButtonStyle.Danger));
+            ("QuitNoBtn", "STAY", ButtonStyle.Primary), ("QuitYesBtn", "QUIT", ButtonStyle.Danger));
         var (privacy, p) = MenuUi.Dialog("PrivacyPanel", canvas, "PRIVACY", "Read how Squadfire handles your data on our web page.",
             ("PrivacyNoBtn", "CLOSE", ButtonStyle.Secondary), ("PrivacyYesBtn", "OPEN PAGE", ButtonStyle.Primary));
         var (more, m) = MenuUi.Dialog("MoreGamesPanel", canvas, "MORE GAMES", "See our other games on the web.",

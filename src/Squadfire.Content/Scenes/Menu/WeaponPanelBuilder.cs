@@ -86,7 +86,7 @@ public static class WeaponPanelBuilder
             m.selectedIndicator = indicators;
             m.Guns = models;
             m.itemsList = items;
-            m.hideShowTxt = toggle.SceneObject.GetComponentInChildren<Text>();
+            m.hideShowTxt = toggle.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
             m.hideShowPanel = details;
             m.selectBtn = select;
             m.purchaseBtn = buy;
