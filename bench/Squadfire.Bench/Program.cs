@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Squadfire.Bench.Battle;
 
 namespace Squadfire.Bench;
 
@@ -6,9 +7,18 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["alloc"])
+        switch (args)
         {
-            AllocationProbe.Run();
+            case ["alloc"]: AllocationProbe.Run(); return;
+            case ["battle"]: BattleProbe.TeamBattle(); return;
+            case ["level"]: BattleProbe.WholeLevels(); return;
+            case ["scaling"]: BattleProbe.Scaling(); return;
+            case ["prefs"]: StoreProbe.Run(); return;
+            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
+        }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

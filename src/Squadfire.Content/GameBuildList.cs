@@ -13,10 +13,12 @@ public static class GameBuildList
         MainMenuScene.Entry,
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
     .Concat(MenuPreview.Entries())
+    .Concat(SharedScreensPreview.Entries())
     .ToList();
 
     /// <summary>Where a player's session begins: the starter video.</summary>

@@ -34,6 +34,8 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private DemoPilot? _pilot;
+    private FileLogSink? _fileLog;
+    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -47,10 +49,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the game with already parsed options and answers the process exit code.</summary>
     public static int Run(HostOptions options)
     {
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = options.ResolveDataDir();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Squadfire: the data directory cannot be used: {e.Message}");
+            return 2;
+        }
         var host = new DesktopHost(options, dataDir);
-        var file = new FileLogSink(host.LogPath);
+        var file = host._fileLog = new FileLogSink(host.LogPath);
         var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
         Log.AddSink(file);
         Log.AddSink(console);
@@ -99,7 +109,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
-        // Each set is written at once, so a crash later on loses nothing already stored.
+        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -108,6 +118,8 @@ public sealed class DesktopHost : IDisposable
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
         });
+        if (store.Problem is { } problem) Notices.Show(problem);
+        if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
         if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
@@ -134,14 +146,16 @@ public sealed class DesktopHost : IDisposable
 
             var frame = input.Read();
             input.FeedPointer(events.Pointer);
-            // While the pilot flies it owns the buttons; the keys would release them every frame.
-            if (_pilot is not { IsActiveAndEnabled: true }) touch.Feed(frame, TouchInput.System);
+            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
+            var flying = _pilot is { IsActiveAndEnabled: true };
+            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
 
             Raylib.BeginDrawing();
-            _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _scene!.Render(w, h, Quality(w, h));
             _ui!.Render();
             frames++;
             if (fixedStep && frames >= _options.Frames)
@@ -156,6 +170,19 @@ public sealed class DesktopHost : IDisposable
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The game's quality level, as this window's render settings; a change is logged once.
+    private HostRenderSettings Quality(int width, int height)
+    {
+        var level = QualitySettings.GetQualityLevel();
+        var settings = HostRenderSettings.From(level, QualitySettings.Current, width, height);
+        if (settings != _quality)
+        {
+            if (settings.Level != _quality.Level) Log.Info("Render: " + settings.Describe());
+            _quality = settings;
+        }
+        return settings;
     }
 
     private bool RequestStartScene(Runtime runtime)

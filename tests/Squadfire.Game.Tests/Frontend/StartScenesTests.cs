@@ -29,15 +29,21 @@ public sealed class StartScenesTests
 
     [Theory]
     [InlineData("click")]
-    [InlineData("Confirm")]
-    [InlineData("Pause")]
+    [InlineData("enter")]
+    [InlineData("escape")]
+    [InlineData("Jump")]
     public void A_click_or_a_key_skips_the_title_at_once(string how)
     {
         using var game = GameHarness.Create();
         game.LoadScene(StarterVideoScene.BuildIndex);
         game.Step(10);
-        if (how == "click") game.ClickAt(640, 360);
-        else game.Press(how);
+        switch (how)
+        {
+            case "click": game.ClickAt(640, 360); break;
+            case "enter": game.Submit(); break;
+            case "escape": game.Events.Pointer.Cancel = true; game.Step(); break;
+            default: game.Press(how); break;
+        }
         game.Step(2);
         Assert.Equal(SplashScene.Name, Scenes.Active.Name);
     }

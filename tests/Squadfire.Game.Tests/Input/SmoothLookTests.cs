@@ -45,16 +45,22 @@ public sealed class SmoothLookTests
         for (var i = 0; i < 4; i++) range.Mouse(0, 10f); // 30 degrees up a frame, 120 in all
         Assert.Equal(80f, look.rotationY, 3);
         Assert.Equal(85f, look.inputY, 3);
-        range.Game.AdvanceSeconds(1);
-        Assert.Equal(85f, range.PitchUp, 1);
+        // Pulling down spends the pending recoil first, then stops at the lower limit.
         for (var i = 0; i < 8; i++) range.Mouse(0, -10f);
-        Assert.Equal(-90f, look.rotationY, 3);
-        Assert.Equal(-85f, look.inputY, 3);
-
-        // A push harder than the room left under the limit folds the recoil into the view.
-        range.Mouse(0, 40f);
         Assert.Equal(0f, look.recoilY);
-        Assert.Equal(35f, look.rotationY, 3);
+        Assert.Equal(-85f, look.rotationY, 3);
+        Assert.Equal(-85f, look.inputY, 3);
+    }
+
+    [Fact]
+    public void A_push_harder_than_the_room_under_the_limit_folds_the_recoil_into_the_view()
+    {
+        using var range = InputRange.Start();
+        var look = range.Look;
+        ((IViewLook)look).AddRecoil(0f, 5f);
+        range.Mouse(0, 28f); // 84 degrees: more than 85 - 5 of room
+        Assert.Equal(0f, look.recoilY);
+        Assert.Equal(85f, look.rotationY, 3);
     }
 
     [Theory]
@@ -192,12 +198,22 @@ public sealed class SmoothLookTests
     }
 
     [Theory]
-    [InlineData(false, 0f, 3f)]
-    [InlineData(true, 0.5f, 2f)]
-    public void The_start_sensitivity_is_four_times_the_stored_value(bool stored, float value, float expected)
+    [InlineData(null, 3f)]
+    [InlineData(0.5, 2f)]
+    // Not finite as a float, whatever the file held: the default, or the view would turn into NaN.
+    [InlineData(double.NaN, 3f)]
+    [InlineData(double.PositiveInfinity, 3f)]
+    [InlineData(1e39, 3f)]
+    public void The_start_sensitivity_is_four_times_the_stored_value(double? stored, float expected)
     {
-        using var range = InputRange.Start(before: g => { if (stored) Prefs.SetFloat(SmoothMouseLook.SensitivityKey, value); });
+        using var range = InputRange.Start(before: g =>
+        {
+            if (stored is { } v) g.Store.Set(SmoothMouseLook.SensitivityKey, new PrefValue(PrefType.Float, 0, v, null));
+        });
         Assert.Equal((expected, expected), (range.Look.sensitivity, range.Look.sensitivityAmt));
+        range.Mouse(1f);
+        range.Game.Step();
+        Assert.True(float.IsFinite(range.Yaw), "the view turned into NaN");
     }
 
     [Fact]

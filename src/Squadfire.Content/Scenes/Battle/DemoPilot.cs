@@ -7,7 +7,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Plays the player for developers, so a fight can be watched where no mouse turns the view: it presses the
-/// objectives OK, turns toward the nearest enemy it can see and holds Fire and Zoom when that enemy is close
+/// objectives OK (and, once a battle is over, next and restart), turns toward the nearest enemy it can see and holds Fire and Zoom when that enemy is close
 /// enough, and otherwise walks the navigation path toward the nearest enemy. Buttons go through the touch
 /// layer, as a platform mapper's would.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class DemoPilot : Component
     public SmoothMouseLook? look;
     /// <summary>The objectives panel's OK button; pressed whenever its panel shows.</summary>
     public Button? okButton;
+    /// <summary>The result panels' next and restart buttons, pressed whenever shown, so the pilot plays battle after battle.</summary>
+    public List<Button> playOnButtons = new();
     /// <summary>Metres within which the pilot opens fire on an enemy it sees; further off it closes in.</summary>
     public float fireRange = 35f;
     /// <summary>Metres beyond which an enemy counts as out of sight.</summary>
@@ -28,6 +30,9 @@ public sealed class DemoPilot : Component
     private readonly List<NpcBrain> _enemies = new();
     private double _nextPath;
     private bool _holding;
+    // One comparison made once, reading the feet of the frame: a lambda over a local would allocate each frame.
+    private Comparison<NpcBrain>? _byDistance;
+    private Vector3 _feet;
 
     /// <summary>The enemy the pilot is shooting at this frame, if any.</summary>
     public NpcBrain? Target { get; private set; }
@@ -41,12 +46,16 @@ public sealed class DemoPilot : Component
             p.player = body;
             p.look = body.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             p.okButton = scene.Hud.OkBtn;
+            var hud = scene.Hud;
+            p.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
         });
     }
 
     protected override void Update()
     {
         if (okButton != null && okButton.SceneObject.ActiveInHierarchy) okButton.OnSubmit();
+        foreach (var b in playOnButtons)
+            if (b != null && b.SceneObject.ActiveInHierarchy && b.IsInteractable()) b.OnSubmit();
         if (player == null || look == null || player.IsDead || Clock.TimeScale == 0 || player.CameraControl?.Camera == null)
         {
             Hold(false, false, false);
@@ -58,7 +67,8 @@ public sealed class DemoPilot : Component
         if (NpcRoster.Existing is { } roster)
             foreach (var b in roster.Brains)
                 if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
-        _enemies.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, feet)));
+        _feet = feet;
+        _enemies.Sort(_byDistance ??= (a, b) => Vector3.DistanceSquared(a.Transform.Position, _feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _feet)));
 
         Target = null;
         foreach (var e in _enemies)

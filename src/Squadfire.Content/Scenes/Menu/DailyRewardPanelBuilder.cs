@@ -47,6 +47,7 @@ public static class DailyRewardPanelBuilder
         var claim = UiKit.Button("ClaimBtn", row, "CLAIM", UiPlace.InCard(cardSize, cardSize.X / 2 + 40, 530, 320, 92), ButtonStyle.Primary);
         closeBtn.OnClick.AddListener(close);
         MenuUi.OnBack(panel, close);
+        MenuUi.Focus(calendar, claim);
         panel.AddComponent<DailyRewardCalendar>(c =>
         {
             c.entries = entries;

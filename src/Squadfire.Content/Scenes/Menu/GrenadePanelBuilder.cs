@@ -52,6 +52,7 @@ public static class GrenadePanelBuilder
         right.OnClick.AddListener(panel.RightArrow);
         buy.OnClick.AddListener(panel.BuyItem);
         next.OnClick.AddListener(panel.Next);
+        MenuUi.Focus(page, next);
         return panel;
     }
 

@@ -6,7 +6,7 @@ namespace Squadfire.Content;
 public static class HomePanelBuilder
 {
     public sealed record Home(SceneObject Live, SceneObject Panel, Button Play, Button DailyReward, SceneObject DailyLock,
-        Button Video, Button Exit, Button RateUs, Button MoreGames, Button Privacy);
+        Button Video, Button Settings, Button Exit, Button RateUs, Button MoreGames, Button Privacy);
 
     public static Home Build(SceneObject canvas)
     {
@@ -15,7 +15,7 @@ public static class HomePanelBuilder
         UiKit.Label("GameTitle", live, "SQUADFIRE", UiPlace.TopLeft(236, 48, 900, 110), UiKit.TitleSize * 1.6f, TextAnchor.MiddleLeft, UiPalette.Accent, bold: true);
         UiKit.Label("Tagline", live, "SQUAD UP. HOLD THE LINE.", UiPlace.TopLeft(242, 152, 900, 46), UiKit.BodySize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
 
-        var panel = UiKit.Group("MainMenuPanel", canvas, UiPlace.TopLeft(64, 300, 520, 700)).SceneObject;
+        var panel = UiKit.Group("MainMenuPanel", canvas, UiPlace.TopLeft(64, 280, 520, 760)).SceneObject;
         var play = UiKit.Button("StartBtn", panel, "PLAY", UiPlace.TopLeft(0, 0, 520, 120), ButtonStyle.Primary);
         play.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.TitleSize;
         var daily = UiKit.Button("DailyRewardBtn", panel, "DAILY REWARD", UiPlace.TopLeft(0, 150, 520, 92));
@@ -23,13 +23,15 @@ public static class HomePanelBuilder
         var dailyLock = UiKit.Group("LockDailyReward", daily.SceneObject, UiPlace.Stretch).SceneObject;
         UiKit.Icon("Lock", dailyLock, MenuIcons.Lock, UiPlace.MiddleRight(22, 0, 40, 40), UiPalette.TextMuted);
         var video = UiKit.Button("FreeCashVideoBtn", panel, "+100 CASH (VIDEO)", UiPlace.TopLeft(0, 266, 520, 92));
-        var exit = UiKit.Button("MenuExitBtn", panel, "EXIT", UiPlace.TopLeft(0, 382, 520, 92));
+        var settings = UiKit.Button("MenuSettingsBtn", panel, "SETTINGS", UiPlace.TopLeft(0, 382, 520, 92));
+        var exit = UiKit.Button("MenuExitBtn", panel, "EXIT", UiPlace.TopLeft(0, 498, 520, 92));
 
-        var small = UiKit.Group("SmallButtons", panel, UiPlace.TopLeft(0, 560, 520, 72)).SceneObject;
+        var small = UiKit.Group("SmallButtons", panel, UiPlace.TopLeft(0, 640, 520, 72)).SceneObject;
         var rate = UiKit.Button("RateUsBtn", small, "RATE US", UiPlace.TopLeft(0, 0, 160, 72));
         var more = UiKit.Button("MenuMoreGamesBtn", small, "MORE GAMES", UiPlace.TopLeft(180, 0, 180, 72));
         var privacy = UiKit.Button("PrivacyBtn", small, "PRIVACY", UiPlace.TopLeft(380, 0, 140, 72));
         foreach (var b in new[] { rate, more, privacy }) b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.SmallSize - 2;
-        return new Home(live, panel, play, daily, dailyLock, video, exit, rate, more, privacy);
+        MenuUi.Focus(panel, play);
+        return new Home(live, panel, play, daily, dailyLock, video, settings, exit, rate, more, privacy);
     }
 }

@@ -99,6 +99,7 @@ public static class LevelPanelBuilder
             var n = e;
             tabButtons[e].OnClick.AddListener(() => panel.SetCurrentEnvironment(n));
         }
+        MenuUi.Focus(page, buttons[0]!.GetComponent<Button>()!);
         levelVideo.OnClick.AddListener(panel.OnWatchVideoBtnClickLevelUnlock);
         sheetVideo.OnClick.AddListener(panel.WatchVideoToUnlockMode);
         ads.OnClick.AddListener(panel.AdsBtnClick);

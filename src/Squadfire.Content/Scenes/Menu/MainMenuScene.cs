@@ -1,4 +1,3 @@
-using System.Globalization;
 using Squadfire.Content.Data;
 using Squadfire.Engine;
 using Squadfire.Game;
@@ -21,6 +20,7 @@ public static class MainMenuScene
     public static MainMenuController Build()
     {
         var data = GameDataLoader.Start();
+        SharedServices.Ensure();
         GameConfiguration.EnsureStartingCash();
         PickupIcons.Register();
         MenuIcons.Register();
@@ -36,8 +36,6 @@ public static class MainMenuScene
         MainMenuController? menu = null;
         var daily = DailyRewardPanelBuilder.Build(canvas, () => menu?.CloseDailyRewardDialogue());
 
-        var bar = TopBarBuilder.Build();
-        bar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         var dialogs = MenuDialogsBuilder.Build(UiKit.Canvas("MenuDialogs", 40).SceneObject);
         var loading = LoadingScreenBuilder.Build(UiKit.Canvas("MenuLoading", 60).SceneObject, "LoadingScreen", "GETTING READY FOR BATTLE", LoadingBarWait);
 
@@ -80,6 +78,7 @@ public static class MainMenuScene
     {
         home.DailyReward.OnClick.AddListener(menu.OpenDailyRewardDialogue);
         home.Video.OnClick.AddListener(menu.OnWatchVideoBtnClick);
+        home.Settings.OnClick.AddListener(menu.OnSettingsBtnClick);
         home.Exit.OnClick.AddListener(menu.OnExitBtnClick);
         home.RateUs.OnClick.AddListener(() =>
         {

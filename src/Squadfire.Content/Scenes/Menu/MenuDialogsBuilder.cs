@@ -29,6 +29,7 @@ public static class MenuDialogsBuilder
         var low = UiKit.Button("LowQualityBtn", quality, "LOW", UiPlace.InCard(card, 70, 260, 300, 110));
         var medium = UiKit.Button("MediumQualityBtn", quality, "MEDIUM", UiPlace.InCard(card, 400, 260, 300, 110));
         var high = UiKit.Button("HighQualityBtn", quality, "HIGH", UiPlace.InCard(card, 730, 260, 300, 110), ButtonStyle.Primary);
+        MenuUi.Focus(quality, high);
         quality.SetActive(false);
 
         var (notice, n) = MenuUi.Dialog("PrivacyNotice", canvas, "YOUR PRIVACY", "We keep your progress on this computer. Our privacy page tells you more.",

@@ -32,11 +32,11 @@ public static class MenuPreview
         Prefs.SetInt(MainMenuController.CheckQualityKey, 1);
         Prefs.SetInt(NewPrivacyPolicy.OnlyOnceKey, 1);
         var menu = MainMenuScene.Build();
-        menu.SceneObject.AddComponent<PreviewOpener>(o => o.Open = () => open(menu));
+        menu.SceneObject.AddComponent<MenuOpener>(o => o.Open = () => open(menu));
     }
 
     // Opens the screen once the menu has woken and set itself up.
-    private sealed class PreviewOpener : Component
+    private sealed class MenuOpener : Component
     {
         public Action? Open;
 

@@ -19,6 +19,7 @@ public static class MenuUi
     public static SceneObject Page(string name, SceneObject parent, string title, Action? back, out Button? backButton, Color? shade = null)
     {
         var page = UiKit.Panel(name, parent, UiPlace.Stretch, shade ?? new Color(8, 11, 16, 200)).SceneObject;
+        page.AddComponent<FocusScope>();
         UiKit.Backdrop("TitleStrip", page, UiPlace.TopLeft(0, 0, 1920, TitleBarHeight), new Color(0, 0, 0, 120));
         UiKit.Backdrop("TitleLine", page, UiPlace.TopLeft(0, TitleBarHeight, 1920, 4), UiPalette.Accent);
         UiKit.Label("Title", page, title, UiPlace.TopLeft(64, 0, 1100, TitleBarHeight), UiKit.TitleSize, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
@@ -53,7 +54,11 @@ public static class MenuUi
             list.Add(UiKit.Button(n, row, caption, UiPlace.InCard(card, x, 300, w, 88), style));
             x += w + gap;
         }
-        if (list.Count > 0) OnBack(dialog, list[0].OnClick.Invoke);
+        if (list.Count > 0)
+        {
+            OnBack(dialog, list[0].OnClick.Invoke);
+            Focus(dialog, list[0]);
+        }
         dialog.SetActive(false);
         return (dialog, list);
     }
@@ -68,6 +73,13 @@ public static class MenuUi
         label = UiKit.Label("Text", toast, text, UiPlace.MiddleLeft(104, 0, 770, 110), UiKit.BodySize + 2, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
         toast.SetActive(false);
         return toast;
+    }
+
+    /// <summary>Enter (the pad's A) on <paramref name="panel"/> presses <paramref name="main"/> until the arrows move the focus.</summary>
+    public static void Focus(SceneObject panel, Selectable main)
+    {
+        var scope = panel.GetComponent<FocusScope>() ?? panel.AddComponent<FocusScope>();
+        scope.DefaultSelection = main;
     }
 
     /// <summary>Escape (the pad's B) runs <paramref name="action"/> while <paramref name="panel"/> is the front-most shown screen.</summary>

@@ -39,6 +39,7 @@ public static class ModePanelBuilder
             {
                 if (menu() is { } m && selection != null) choose(m, selection);
             });
+            if (mode == Modes[0]) MenuUi.Focus(page, button);
             x += cardW + gap;
         }
         return page;

@@ -31,7 +31,14 @@ public static class StarterVideoScene
         var fade = UiKit.Backdrop("Fade", canvas, UiPlace.Stretch, new Color(0, 0, 0, 0));
 
         var director = new SceneObject("StarterVideo");
-        director.AddComponent<StarterVideo>();
+        var video = director.AddComponent<StarterVideo>();
+        // The whole screen is the skip button: a click, Enter or the pad's A; Escape too.
+        var skip = UiKit.Backdrop("SkipBtn", canvas, UiPlace.Stretch, Color.Clear);
+        skip.RaycastTarget = true;
+        var button = skip.SceneObject.AddComponent<Button>(b => b.TargetGraphic = skip);
+        button.OnClick.AddListener(video.Skip);
+        skip.SceneObject.AddComponent<FocusScope>(f => f.DefaultSelection = button);
+        MenuUi.OnBack(skip.SceneObject, video.Skip);
         director.AddComponent<TitleSequence>(s =>
         {
             s.emblem = emblem; s.flash = glow; s.line = line; s.fade = fade;
@@ -42,8 +49,8 @@ public static class StarterVideoScene
     // Created once for the whole run: a later start of this scene finds them already there.
     private static void StartServices()
     {
-        if (SceneObject.FindObjectOfType<GameConfiguration>(includeInactive: true) != null) return;
-        var store = new SceneObject("GameConfiguration");
-        store.AddComponent<GameConfiguration>();
+        SharedServices.Ensure();
+        if (SceneObject.FindObjectOfType<GameConfiguration>(includeInactive: true) == null)
+            new SceneObject("GameConfiguration").AddComponent<GameConfiguration>();
     }
 }

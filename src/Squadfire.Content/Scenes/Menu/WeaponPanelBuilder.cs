@@ -114,6 +114,7 @@ public static class WeaponPanelBuilder
         toggle.OnClick.AddListener(manager.HideAndShowBtnClick);
         video.OnClick.AddListener(manager.OnWatchVideoBtnClick2);
         MenuUi.OnBack(page, manager.OnBackBtnCLick);
+        MenuUi.Focus(page, select);
         return manager;
     }
 }

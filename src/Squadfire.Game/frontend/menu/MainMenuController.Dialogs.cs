@@ -13,7 +13,7 @@ public sealed partial class MainMenuController
     {
         HideIcons();
         OnButtonClickSound();
-        SettingsPanel?.SetActive(true);
+        SettingsPanel.Instance?.Show();
         BattleServices.Ads?.ShowInterstitial(Placements.SettingsBtn);
         BattleServices.LogEvent(MenuEvents.SettingsBtn);
     }
@@ -129,14 +129,11 @@ public sealed partial class MainMenuController
         Tint(mediumQualityImage, level == 2);
         Tint(highQualityImage, level == 3);
         Prefs.SetInt(QualityLevelKey, level);
-        QualityLevel = level - 1;
+        QualitySettings.SetQualityLevel(level - 1);
         OnButtonClickSound();
         graphicsQualityPanel?.SetActive(false);
         ShowMenu(true);
     }
-
-    /// <summary>The rendering quality level the first-run panel chose: 0 low, 1 medium, 2 high.</summary>
-    public static int QualityLevel { get; private set; } = 2;
 
     private static void Tint(Image? image, bool chosen)
     {

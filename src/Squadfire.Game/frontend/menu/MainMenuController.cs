@@ -8,10 +8,12 @@ namespace Squadfire.Game;
 /// pressed, unlocks the daily reward and talents buttons as levels are completed, and loads the battle of the
 /// selected environment once the pre-battle screens are through.
 /// </summary>
-public sealed partial class MainMenuController : Component
+public sealed partial class MainMenuController : Component, IMainMenuPanels
 {
     public const string CheckQualityKey = "CheckQuality";
     public const string QualityLevelKey = "QualityLevel";
+    public const string MenuMusic = "Music_MainMenu";
+    public const float MenuMusicVolume = 0.5f;
     /// <summary>More completed levels than this unlock the daily reward button.</summary>
     public const int DailyRewardUnlockAbove = 2;
     /// <summary>More completed levels than this unlock the talents button.</summary>
@@ -28,7 +30,7 @@ public sealed partial class MainMenuController : Component
 
     public List<Camera?> otherCams = new();
     public Image? lowQualityImage, mediumQualityImage, highQualityImage;
-    public SceneObject? modeSelectionPanel, dailyRewardPanel, graphicsQualityPanel, ExitPanel, SettingsPanel, MainMenuPanel,
+    public SceneObject? modeSelectionPanel, dailyRewardPanel, graphicsQualityPanel, ExitPanel, MainMenuPanel,
         PrivacyPanel, MoreGamesPanel, LevelSelectionPanel, ItemSelectionPanel, LoadingScreenObj, rankingPanel, talentPanel,
         gunSelectionPanel, teamSelectionPanel;
     /// <summary>What is always shown and hidden together with <see cref="MainMenuPanel"/>.</summary>
@@ -75,6 +77,20 @@ public sealed partial class MainMenuController : Component
         BattleServices.TopBar?.RefreshTotalCoinsTxt();
         if (GameStat.DummyVar == 1) LevelSelectionPanel?.SetActive(true);
         ItemSelectionPanel?.SetActive(false);
+        if (UlvoSoundManager.Instance is { } sound)
+        {
+            sound.PlayBGMusic(MenuMusic);
+            if (sound.audioSourceMusic is { } music) music.Volume = MenuMusicVolume;
+        }
+    }
+
+    /// <summary>The ranking panel closed over the menu: the menu's own screen again.</summary>
+    public void ShowMainMenuPanels() => ShowMenu(true);
+
+    bool IMainMenuPanels.CamsAreoff
+    {
+        get => CamsAreoff;
+        set => CamsAreoff = value;
     }
 
     private void WireButtons()

@@ -4,8 +4,8 @@ using Squadfire.Kit;
 namespace Squadfire.Game;
 
 /// <summary>
-/// The first scene: the title sequence plays for <see cref="Seconds"/>, then the splash scene loads. A click,
-/// Enter, Space or Escape (or the pad's A, B or Start) skips straight to it.
+/// The first scene: the title sequence plays for <see cref="Seconds"/>, then the splash scene loads. <see cref="Skip"/>
+/// (a click or Enter on the scene's skip button, Escape) goes there at once, and so do Space and the pad's Start.
 /// </summary>
 public sealed class StarterVideo : Component
 {
@@ -14,25 +14,21 @@ public sealed class StarterVideo : Component
     /// <summary>How long the title sequence runs before the splash.</summary>
     public float Seconds = 6f;
 
-    private static readonly string[] SkipButtons = { KeyShortcut.Confirm, InputNames.Jump, InputNames.Pause };
     private bool _leaving;
 
     protected override void Start() => Schedule(LoadNextScene, Seconds);
 
     protected override void Update()
     {
-        if (_leaving || !SkipPressed()) return;
-        CancelScheduled();
-        LoadNextScene();
+        if (TouchInput.GetButtonDown(InputNames.Jump) || TouchInput.GetButtonDown(InputNames.Pause)) Skip();
     }
 
-    private static bool SkipPressed()
+    /// <summary>Goes on to the splash now.</summary>
+    public void Skip()
     {
-        var pointer = Runtime.Current.TryService<EventSystem>()?.Pointer;
-        if (pointer is { PressedThisFrame: true }) return true;
-        foreach (var name in SkipButtons)
-            if (TouchInput.GetButtonDown(name)) return true;
-        return false;
+        if (_leaving) return;
+        CancelScheduled();
+        LoadNextScene();
     }
 
     private void LoadNextScene()
