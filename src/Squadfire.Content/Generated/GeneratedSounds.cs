@@ -68,12 +68,12 @@ public static class GeneratedSounds
     // The title's sound: a rising sweep of noise into a low hit and an open chord that rings out.
     private static float[] Sting()
     {
-        var b = Synth.Buffer(3.2f);
-        new Synth(10).NoiseBurst(b, 0, 1.1f, 400f, 6000f, 1.2f, 0.35f);
-        var hit = (int)(1.1f * Synth.Rate);
-        Synth.Tone(b, hit, 1.2f, 110f, 40f, 4f, 0.9f, attack: 0.002f);
+        var b = Synth.Buffer(2f);
+        new Synth(10).NoiseBurst(b, 0, 0.8f, 400f, 6000f, 1.5f, 0.35f);
+        var hit = (int)(0.8f * Synth.Rate);
+        Synth.Tone(b, hit, 1.1f, 110f, 40f, 4f, 0.9f, attack: 0.002f);
         foreach (var note in new[] { 45, 52, 57, 64 })
-            Synth.Tone(b, hit, 2.1f, Synth.NoteHz(note), Synth.NoteHz(note), 1.6f, 0.22f);
+            Synth.Tone(b, hit, 1.15f, Synth.NoteHz(note), Synth.NoteHz(note), 2.2f, 0.22f);
         return b;
     }
 

@@ -39,6 +39,7 @@ public sealed class GrenadePanelTests
         Assert.True(run.Shown("LeftArrowBtn"));
         Assert.False(run.Shown("RightArrowBtn"));
         run.Click("BuyItemBtn");
+        Assert.Equal(GenericPopup.SuccessPrefix + " 1 MediKit", GenericPopup.Instance!.messageText!.Value);
         Assert.Equal(0, run.Cash);
         Assert.Equal((1, 2), (Prefs.GetInt("TotalGernades"), Prefs.GetInt("TotalMedicKits")));
         Assert.Equal("2", Count(run, "MediKitCount"));
@@ -46,6 +47,7 @@ public sealed class GrenadePanelTests
         run.Click("BuyItemBtn");
         Assert.Equal(0, run.Cash);
         Assert.Equal(2, Prefs.GetInt("TotalMedicKits"));
+        Assert.True(CashBundlesScreen.Instance!._UIRoot!.ActiveInHierarchy, "too little cash opens the cash store");
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class MainMenuTests
         Assert.False(run.Shown("live"));
 
         run.Click("PrivacyNoticeOkBtn");
-        run.Click("HighQualityBtn");
+        run.Click("FirstRunHighBtn");
         Assert.True(run.Shown("MainMenuPanel"));
         Assert.False(run.Shown("graphicsQualityPanel"));
         Assert.Equal(3, Prefs.GetInt(MainMenuController.QualityLevelKey, 0));

@@ -21,7 +21,7 @@ public sealed class RoadTests
         game.Step();
 
         menu.Click("PrivacyNoticeOkBtn");
-        menu.Click("MediumQualityBtn");
+        menu.Click("FirstRunMediumBtn");
         menu.Click("StartBtn");
         menu.Click("CampaignBtn");
         menu.Click("Level1");

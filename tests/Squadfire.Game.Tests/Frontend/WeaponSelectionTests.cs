@@ -56,6 +56,9 @@ public sealed class WeaponSelectionTests
         Assert.Equal(1499, run.Cash);
         Assert.Equal(0, Prefs.GetInt("BLASTER"));
         Assert.False(run.Shown("PurchaseTreasure"));
+        Assert.True(CashBundlesScreen.Instance!._UIRoot!.ActiveInHierarchy, "too little cash opens the cash store");
+        run.Back();
+        Assert.False(CashBundlesScreen.Instance._UIRoot.ActiveInHierarchy);
 
         GameConfiguration.setTotalCash(1600);
         run.Click("PurchaseBtn");

@@ -26,9 +26,9 @@ public static class MenuDialogsBuilder
         var quality = UiKit.Modal("graphicsQualityPanel", canvas, card, "GRAPHICS QUALITY");
         UiKit.Label("Message", quality, "Choose how the game looks. Lower settings run faster on older machines.",
             UiPlace.InCard(card, 50, 120, card.X - 100, 80), UiKit.BodySize, TextAnchor.MiddleCenter);
-        var low = UiKit.Button("LowQualityBtn", quality, "LOW", UiPlace.InCard(card, 70, 260, 300, 110));
-        var medium = UiKit.Button("MediumQualityBtn", quality, "MEDIUM", UiPlace.InCard(card, 400, 260, 300, 110));
-        var high = UiKit.Button("HighQualityBtn", quality, "HIGH", UiPlace.InCard(card, 730, 260, 300, 110), ButtonStyle.Primary);
+        var low = UiKit.Button("FirstRunLowBtn", quality, "LOW", UiPlace.InCard(card, 70, 260, 300, 110));
+        var medium = UiKit.Button("FirstRunMediumBtn", quality, "MEDIUM", UiPlace.InCard(card, 400, 260, 300, 110));
+        var high = UiKit.Button("FirstRunHighBtn", quality, "HIGH", UiPlace.InCard(card, 730, 260, 300, 110), ButtonStyle.Primary);
         MenuUi.Focus(quality, high);
         quality.SetActive(false);
 

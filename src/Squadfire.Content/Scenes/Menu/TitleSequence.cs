@@ -32,22 +32,22 @@ public sealed class TitleSequence : Component
 
     private void Pose(float t)
     {
-        var grow = Ease(Phase(t, 0.1f, 1.1f));
+        var grow = Ease(Phase(t, 0.1f, 0.8f));
         if (emblem != null)
         {
             emblem.RectTransform.SizeDelta = _emblemSize * (0.55f + 0.45f * grow);
             emblem.Color = WithAlpha(emblem.Color, grow);
         }
-        if (flash != null) flash.Color = WithAlpha(flash.Color, 0.55f * (1f - Phase(t, 1.1f, 1.7f)) * (t >= 1.1f ? 1 : 0));
-        var sweep = Ease(Phase(t, 1.1f, 1.8f));
+        if (flash != null) flash.Color = WithAlpha(flash.Color, 0.55f * (1f - Phase(t, 0.8f, 1.4f)) * (t >= 0.8f ? 1 : 0));
+        var sweep = Ease(Phase(t, 0.8f, 1.5f));
         if (line != null) line.RectTransform.SizeDelta = new Vector2(_lineSize.X * sweep, _lineSize.Y);
         if (title != null)
         {
             title.Color = WithAlpha(title.Color, sweep);
             title.RectTransform.AnchoredPosition = new Vector2(0, 120 + 40 * (1 - sweep));
         }
-        if (tagline != null) tagline.Color = WithAlpha(tagline.Color, Phase(t, 2.0f, 2.6f));
-        if (hint != null) hint.Color = WithAlpha(hint.Color, 0.8f * Phase(t, 2.6f, 3.2f));
+        if (tagline != null) tagline.Color = WithAlpha(tagline.Color, Phase(t, 1.7f, 2.3f));
+        if (hint != null) hint.Color = WithAlpha(hint.Color, 0.8f * Phase(t, 2.3f, 2.9f));
         if (fade != null) fade.Color = WithAlpha(fade.Color, Phase(t, Length - 0.7f, Length));
     }
 
