@@ -18,6 +18,7 @@ public static class GameBuildList
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
     .Concat(MenuPreview.Entries())
+    .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
     .ToList();
 
