@@ -16,7 +16,7 @@ public static class GeneratedTextures
         "noise", "stripes", "bricks", "camouflage", "concrete", "sand", "snow", "metal", "crate", "grass", "dot", "panel", "white",
         HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
         HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
-        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health,
+        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check,
     };
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>
@@ -55,7 +55,8 @@ public static class GeneratedTextures
             },
             () => { foreach (var (name, painter) in HudTextures.Make()) Add(name, painter); },
             () => { foreach (var (name, painter) in Portraits.Make()) Add(name, painter); },
-            () => { foreach (var (name, painter) in PickupIcons.Make()) Add(name, painter); });
+            () => { foreach (var (name, painter) in PickupIcons.Make()) Add(name, painter); },
+            () => { foreach (var (name, painter) in MenuIcons.Make()) Add(name, painter); });
         return new Dictionary<string, GeneratedTexture>(all, StringComparer.Ordinal);
     }
 

@@ -6,7 +6,7 @@ namespace Squadfire.Desktop;
 /// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--demo]";
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--demo] [--help]";
 
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
@@ -20,6 +20,8 @@ public sealed record HostOptions
     public bool VSync { get; init; } = true;
     /// <summary>In battles a demo pilot presses OK and plays the player, so a fight can be watched without a mouse.</summary>
     public bool Demo { get; init; }
+    /// <summary>Print the usage and the scenes, and exit.</summary>
+    public bool Help { get; init; }
     /// <summary>Hidden: throws inside the host to prove the crash log works.</summary>
     public bool CrashTest { get; init; }
 
@@ -64,6 +66,7 @@ public sealed record HostOptions
                         var v => throw new FormatException($"--vsync takes on or off, not '{v}'"),
                     },
                     "--demo" => o with { Demo = true },
+                    "--help" or "-h" => o with { Help = true },
                     "--crash-test" => o with { CrashTest = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
                 };
@@ -91,6 +94,29 @@ public sealed record HostOptions
             return null;
         }
         return o;
+    }
+
+    /// <summary>The usage with what each option does and the scenes <c>--scene</c> takes, by index and name.</summary>
+    public static string HelpText(IEnumerable<SceneEntry> scenes)
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("Squadfire, a first-person shooter.");
+        text.AppendLine(Usage);
+        text.AppendLine();
+        text.AppendLine("  --scene <index|name>   start in that scene; the stored selection stays as it is");
+        text.AppendLine("  --width, --height      window size in pixels (1280 x 720)");
+        text.AppendLine("  --fullscreen           full screen");
+        text.AppendLine("  --data-dir <dir>       where progress and the log live ($XDG_DATA_HOME/squadfire)");
+        text.AppendLine("  --screenshot <file.png> --frames <n>   render n frames at 1/60 s, save the picture, exit");
+        text.AppendLine("  --seed <n>             seed the game's random draws");
+        text.AppendLine("  --bench <seconds>      print frame times");
+        text.AppendLine("  --vsync on|off         off caps at 60 frames a second");
+        text.AppendLine("  --demo                 a pilot presses OK and plays the battles");
+        text.AppendLine("  --help                 this text");
+        text.AppendLine();
+        text.AppendLine("Scenes:");
+        foreach (var e in scenes.OrderBy(e => e.Index)) text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {e.Index,3}  {e.Name}"));
+        return text.ToString();
     }
 
     /// <summary>
