@@ -11,28 +11,28 @@ public sealed partial class AdMediationServerController
         if (UlvoJson.Bool(doc, KEY_UlvoLogs))
         {
             manager._UlvoLogs = true;
-            KitLog.Info(manager, "UlvoLogs are enabled From Server Side");
+            UlvoLogsManager.DebugLog(manager, "UlvoLogs are enabled From Server Side");
         }
         else
         {
             // Reported before the switch, so it shows only when messages were on until now.
-            KitLog.Info(manager, "UlvoLogs are Disabled From Server Side");
+            UlvoLogsManager.DebugLog(manager, "UlvoLogs are Disabled From Server Side");
             manager._UlvoLogs = false;
         }
 
         if (!UlvoJson.Bool(doc, KEY_AllEnabled))
         {
-            KitLog.Info(manager, "Ads are Disabled From Server Side");
+            UlvoLogsManager.DebugLog(manager, "Ads are Disabled From Server Side");
             populateUlvoAdsParamsEmpty(manager);
             return;
         }
         manager._AllEnabled = true;
-        KitLog.Info(manager, "Ads are enabled From Server Side");
+        UlvoLogsManager.DebugLog(manager, "Ads are enabled From Server Side");
 
         if (UlvoJson.Has(doc, KEY_TestMode)) manager._TestMode = UlvoJson.Bool(doc, KEY_TestMode);
 
         if (UlvoJson.Has(doc, KEY_AdIDs)) manager._ulvoAdNetworkIDS = ReadIds(UlvoJson.Object(doc, KEY_AdIDs));
-        else KitLog.Error(this, "Error in json response format");
+        else UlvoLogsManager.DebugLogError(this, "Error in json response format");
 
         if (!UlvoJson.Has(doc, KEY_ADTYPE)) return;
         var type = UlvoJson.Object(doc, KEY_ADTYPE);

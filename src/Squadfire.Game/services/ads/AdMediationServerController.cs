@@ -36,7 +36,7 @@ public sealed partial class AdMediationServerController
         baseURL = UlvoUtils.GetDomainStringFromEnum(plugins?._domianNameURL ?? DomainName.NONE);
         if (baseURL == "")
         {
-            KitLog.Error(this, "Dear Developer Select Domain Name For Cross Promotion");
+            UlvoLogsManager.DebugLogError(this, "Dear Developer Select Domain Name For Cross Promotion");
             return;
         }
         baseURL += AdsMediationURL;
@@ -47,24 +47,24 @@ public sealed partial class AdMediationServerController
 
         if (request.IsHttpError && request.StatusCode >= 400)
         {
-            KitLog.Error(manager.SceneObject, request.Error);
-            KitLog.Error(this, "Package Name: " + packagesURL + " not Found On Server");
+            UlvoLogsManager.DebugLogError(manager.SceneObject, request.Error);
+            UlvoLogsManager.DebugLogError(this, "Package Name: " + packagesURL + " not Found On Server");
             manager.ReadJsonAdsDataFromFile();
             return;
         }
         if (!request.IsSuccess)
         {
             // A network failure, or an answer that is neither a document nor an error (a redirect that led nowhere).
-            KitLog.Error(this, request.Error);
+            UlvoLogsManager.DebugLogError(this, request.Error);
             manager.ReadJsonAdsDataFromFile();
             return;
         }
         var body = request.Text;
-        KitLog.Info(manager.SceneObject, "AllDataJson: " + body);
+        UlvoLogsManager.DebugLog(manager.SceneObject, "AllDataJson: " + body);
         using var doc = UlvoJson.Parse(body);
         if (doc == null)
         {
-            KitLog.Error(manager.SceneObject, "Error in json response format");
+            UlvoLogsManager.DebugLogError(manager.SceneObject, "Error in json response format");
             return;
         }
         populateUlvoAdsParamsFromResponse(doc.RootElement, manager);

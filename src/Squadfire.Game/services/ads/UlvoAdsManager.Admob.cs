@@ -20,7 +20,7 @@ public sealed partial class UlvoAdsManager
         var ids = _ulvoAdNetworkIDS;
         if (ids == null || Empty(ids._admobAppID))
         {
-            KitLog.Info(this, "Admob App Id empty");
+            UlvoLogsManager.DebugLog(this, "Admob App Id empty");
             return;
         }
         if (_TestMode) ids._admobAppID = AdmobAds.TestAppId;
@@ -81,18 +81,18 @@ public sealed partial class UlvoAdsManager
     {
         if (!enabled)
         {
-            KitLog.Info(this, disabled);
+            UlvoLogsManager.DebugLog(this, disabled);
             return null;
         }
         if (networks is not { Count: > 0 } || networks[0] != AdNetworkName.ADMOB)
         {
-            KitLog.Info(this, notFirst);
+            UlvoLogsManager.DebugLog(this, notFirst);
             return null;
         }
         var ids = _ulvoAdNetworkIDS;
         if (ids == null || Empty(id(ids)))
         {
-            KitLog.Info(this, noId);
+            UlvoLogsManager.DebugLog(this, noId);
             return null;
         }
         if (_TestMode) setId(ids, AdmobAds.TestBannerId);
@@ -105,7 +105,7 @@ public sealed partial class UlvoAdsManager
         var ids = _ulvoAdNetworkIDS;
         if (ids == null || Empty(ids._admobInterstitialID))
         {
-            KitLog.Info(this, "AdmobInterstitial ID Empty");
+            UlvoLogsManager.DebugLog(this, "AdmobInterstitial ID Empty");
             return;
         }
         if (_TestMode) ids._admobInterstitialID = AdmobAds.TestInterstitialId;
@@ -119,7 +119,7 @@ public sealed partial class UlvoAdsManager
         var ids = _ulvoAdNetworkIDS;
         if (ids == null || Empty(ids._admobInterstitialIDHigh))
         {
-            KitLog.Info(this, "AdmobInterstitial_High ID Empty");
+            UlvoLogsManager.DebugLog(this, "AdmobInterstitial_High ID Empty");
             return;
         }
         if (_TestMode) ids._admobInterstitialIDHigh = AdmobAds.TestInterstitialId;
@@ -150,25 +150,25 @@ public sealed partial class UlvoAdsManager
 
     private void AM_Interstitial_OnAdLoaded(object? sender, EventArgs e)
     {
-        KitLog.Info(this, "AM_Interstitial_OnAdLoaded ");
+        UlvoLogsManager.DebugLog(this, "AM_Interstitial_OnAdLoaded ");
         if (AM_Interstitial != null) AM_Interstitial.OnAdLoaded -= AM_Interstitial_OnAdLoaded;
     }
 
     private void AM_Interstitial_OnAdFailedToLoad(object? sender, AdmobAdFailedEventArgs e)
     {
-        KitLog.Info(this, "AM_Interstitial_OnAdFailedToLoad " + e.Message);
+        UlvoLogsManager.DebugLog(this, "AM_Interstitial_OnAdFailedToLoad " + e.Message);
         if (AM_Interstitial != null) AM_Interstitial.OnAdFailedToLoad -= AM_Interstitial_OnAdFailedToLoad;
     }
 
     private void AM_InterstitialHigh_OnAdLoaded(object? sender, EventArgs e)
     {
-        KitLog.Info(this, "AM_Interstitial_High_OnAdLoaded ");
+        UlvoLogsManager.DebugLog(this, "AM_Interstitial_High_OnAdLoaded ");
         if (AM_InterstitialHigh != null) AM_InterstitialHigh.OnAdLoaded -= AM_InterstitialHigh_OnAdLoaded;
     }
 
     private void AM_InterstitialHigh_OnAdFailedToLoad(object? sender, AdmobAdFailedEventArgs e)
     {
-        KitLog.Info(this, "AM_Interstitial_High_OnAdFailedToLoad " + e.Message);
+        UlvoLogsManager.DebugLog(this, "AM_Interstitial_High_OnAdFailedToLoad " + e.Message);
         if (AM_InterstitialHigh != null) AM_InterstitialHigh.OnAdFailedToLoad -= AM_InterstitialHigh_OnAdFailedToLoad;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class UlvoAdsManager
                 case AdNetworkName.ADMOB:
                     if (showAdmobInterstitialHigh())
                     {
-                        KitLog.Info(this, "ShowInterstitial_High(): Adnetwork " + AdNetworkName.ADMOB + " Found");
+                        UlvoLogsManager.DebugLog(this, "ShowInterstitial_High(): Adnetwork " + AdNetworkName.ADMOB + " Found");
                         _isHighECP = true;
                     }
                     else if (showAdmobInterstitial())
@@ -62,7 +62,7 @@ public sealed partial class UlvoAdsManager
         if (!ShouldProceedForAds()) return false;
         if (Empty(id))
         {
-            KitLog.Info(this, noId);
+            UlvoLogsManager.DebugLog(this, noId);
             return false;
         }
         if (slot is { Loaded: true })
@@ -77,10 +77,10 @@ public sealed partial class UlvoAdsManager
     private bool ShowUlvoAdsInterstitial()
     {
         if (!ShouldProceedForAds()) return false;
-        var promo = CrossPromoInterstitial.instance;
+        var promo = CrossPromoInterstitial.Instance;
         if (promo is not { _isLoaded: true })
         {
-            KitLog.Info(this, "UlvoAd Ad not available");
+            UlvoLogsManager.DebugLog(this, "UlvoAd Ad not available");
             return false;
         }
         if (!_isDevBannerHide && _currentBannerNetwork == AdNetworkName.ADMOB) bannerView?.Hide();
@@ -92,15 +92,15 @@ public sealed partial class UlvoAdsManager
 
     private void intializeUlvoVrossPromotion()
     {
-        CrossPromoInterstitial.onAdLoaded -= CrossPromo_onAdLoaded;
-        CrossPromoInterstitial.onAdClosed -= CrossPromo_onAdClosed;
-        CrossPromoInterstitial.onAdLoaded += CrossPromo_onAdLoaded;
-        CrossPromoInterstitial.onAdClosed += CrossPromo_onAdClosed;
+        CrossPromoInterstitial._onAdLoaded -= CrossPromo_onAdLoaded;
+        CrossPromoInterstitial._onAdClosed -= CrossPromo_onAdClosed;
+        CrossPromoInterstitial._onAdLoaded += CrossPromo_onAdLoaded;
+        CrossPromoInterstitial._onAdClosed += CrossPromo_onAdClosed;
     }
 
-    private void CrossPromo_onAdLoaded(string text) => KitLog.Info(this, "_onAdLoaded: " + text);
+    private void CrossPromo_onAdLoaded(string text) => UlvoLogsManager.DebugLog(this, "_onAdLoaded: " + text);
 
-    private void CrossPromo_onAdClosed()
+    private void CrossPromo_onAdClosed(string text)
     {
         _isCrossInterVisible = false;
         if (!_isDevBannerHide && _currentBannerNetwork == AdNetworkName.ADMOB) bannerView?.Show();

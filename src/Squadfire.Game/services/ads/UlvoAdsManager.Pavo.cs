@@ -10,7 +10,7 @@ public sealed partial class UlvoAdsManager : IPavoListener
         var id = _ulvoAdNetworkIDS?._pavoAppID;
         if (Empty(id))
         {
-            KitLog.Info(this, "Pavo Ads ID Empty");
+            UlvoLogsManager.DebugLog(this, "Pavo Ads ID Empty");
             return;
         }
         PavoAds.Initialize(id!, _TestMode);
@@ -25,17 +25,17 @@ public sealed partial class UlvoAdsManager : IPavoListener
         var m = _ulvoAdType?._ulvoBannerMediation;
         if (m is not { _isEnabled: true })
         {
-            KitLog.Info(this, "Pavo Banner Ad Disbale");
+            UlvoLogsManager.DebugLog(this, "Pavo Banner Ad Disbale");
             return;
         }
         if (m._adNetworkName is not { Count: > 0 } || m._adNetworkName[0] != AdNetworkName.PAVO)
         {
-            KitLog.Info(this, "Pavo Banner Ad not at No.1 in list");
+            UlvoLogsManager.DebugLog(this, "Pavo Banner Ad not at No.1 in list");
             return;
         }
         if (Empty(_ulvoAdNetworkIDS?._pavoAppID))
         {
-            KitLog.Info(this, "Pavo App Id empty");
+            UlvoLogsManager.DebugLog(this, "Pavo App Id empty");
             return;
         }
         PavoAds.Load(PavoAdBannerPlacement);
@@ -50,12 +50,12 @@ public sealed partial class UlvoAdsManager : IPavoListener
         if (!ShouldProceedForAds()) return false;
         if (Empty(_ulvoAdNetworkIDS?._pavoAppID))
         {
-            KitLog.Info(this, "Pavo Ads ID Empty");
+            UlvoLogsManager.DebugLog(this, "Pavo Ads ID Empty");
             return false;
         }
         if (!PavoAds.IsReady(PavoAdVideoPlacement))
         {
-            KitLog.Info(this, "Pavo Ad not available");
+            UlvoLogsManager.DebugLog(this, "Pavo Ad not available");
             return false;
         }
         BattleServices.LogEvent("ShowPavoInterstitial");
@@ -68,12 +68,12 @@ public sealed partial class UlvoAdsManager : IPavoListener
         if (!ShouldProceedForAds()) return false;
         if (Empty(_ulvoAdNetworkIDS?._pavoAppID))
         {
-            KitLog.Info(this, "Pavo Ads ID Empty");
+            UlvoLogsManager.DebugLog(this, "Pavo Ads ID Empty");
             return false;
         }
         if (!PavoAds.IsReady(PavoAdRewardPlacement))
         {
-            KitLog.Info(this, "Pavo Rewarded Ad not available");
+            UlvoLogsManager.DebugLog(this, "Pavo Rewarded Ad not available");
             return false;
         }
         BattleServices.LogEvent("ShowPavoRewardedAds");
@@ -81,15 +81,15 @@ public sealed partial class UlvoAdsManager : IPavoListener
         return true;
     }
 
-    public void OnPavoAdsReady(string placementId) => KitLog.Info(this, "Pavo ads: OnPavoAdsReady " + placementId);
+    public void OnPavoAdsReady(string placementId) => UlvoLogsManager.DebugLog(this, "Pavo ads: OnPavoAdsReady " + placementId);
 
-    public void OnPavoAdsDidError(string message) => KitLog.Error(this, "Pavo ads: OnPavoAdsDidError " + message);
+    public void OnPavoAdsDidError(string message) => UlvoLogsManager.DebugLogError(this, "Pavo ads: OnPavoAdsDidError " + message);
 
     public void OnPavoAdsDidStart(string placementId) { }
 
     public void OnPavoAdsDidFinish(string placementId, PavoShowResult showResult)
     {
-        KitLog.Info(this, "Pavo Ads: OnPavoAdsDidFinish() " + placementId + showResult);
+        UlvoLogsManager.DebugLog(this, "Pavo Ads: OnPavoAdsDidFinish() " + placementId + showResult);
         if (showResult != PavoShowResult.Finished) return;
         Audio.Paused = false;
         if (tmpOnRewardedComplete != null && placementId == PavoAdRewardPlacement) tmpOnRewardedComplete(RewardComplete, RewardTag);

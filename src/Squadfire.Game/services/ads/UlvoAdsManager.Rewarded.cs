@@ -50,7 +50,7 @@ public sealed partial class UlvoAdsManager
         if (!ShouldProceedForAds()) return false;
         if (Empty(_ulvoAdNetworkIDS?._admobRewardedID))
         {
-            KitLog.Info(this, "AdmobRewarded ID Empty");
+            UlvoLogsManager.DebugLog(this, "AdmobRewarded ID Empty");
             return false;
         }
         if (AM_rewardedAd is not { Loaded: true }) return false;
@@ -66,7 +66,7 @@ public sealed partial class UlvoAdsManager
         var ids = _ulvoAdNetworkIDS;
         if (ids == null || Empty(ids._admobRewardedID))
         {
-            KitLog.Info(this, "Admob Rewarded ID Empty");
+            UlvoLogsManager.DebugLog(this, "Admob Rewarded ID Empty");
             return;
         }
         if (_TestMode) ids._admobRewardedID = AdmobAds.TestRewardedId;
@@ -81,26 +81,26 @@ public sealed partial class UlvoAdsManager
         ad.LoadAd();
     }
 
-    private void HandleRewardedAdLoaded(object? sender, EventArgs e) => KitLog.Info(this, "HandleRewardedAdLoaded event received");
+    private void HandleRewardedAdLoaded(object? sender, EventArgs e) => UlvoLogsManager.DebugLog(this, "HandleRewardedAdLoaded event received");
 
     private void HandleRewardedAdFailedToLoad(object? sender, AdmobAdFailedEventArgs e)
-        => KitLog.Info(this, "HandleRewardedAdFailedToLoad event received with message: " + e.Message);
+        => UlvoLogsManager.DebugLog(this, "HandleRewardedAdFailedToLoad event received with message: " + e.Message);
 
-    private void HandleRewardedAdOpening(object? sender, EventArgs e) => KitLog.Info(this, "HandleRewardedAdOpening event received");
+    private void HandleRewardedAdOpening(object? sender, EventArgs e) => UlvoLogsManager.DebugLog(this, "HandleRewardedAdOpening event received");
 
     private void HandleRewardedAdFailedToShow(object? sender, AdmobAdFailedEventArgs e)
-        => KitLog.Info(this, "HandleRewardedAdFailedToShow event received with message: " + e.Message);
+        => UlvoLogsManager.DebugLog(this, "HandleRewardedAdFailedToShow event received with message: " + e.Message);
 
     private void HandleRewardedAdClosed(object? sender, EventArgs e)
     {
-        KitLog.Info(this, "HandleRewardedAdClosed event received");
+        UlvoLogsManager.DebugLog(this, "HandleRewardedAdClosed event received");
         // The next video was already asked for one second after this one started.
         StartRoutine(RequestRewardedCR(AdNetworkName.NONE));
     }
 
     private void HandleUserEarnedReward(object? sender, AdmobReward reward)
     {
-        KitLog.Info(this, "HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
+        UlvoLogsManager.DebugLog(this, "HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
         Audio.Paused = false;
         tmpOnRewardedComplete?.Invoke(RewardComplete, RewardTag);
     }

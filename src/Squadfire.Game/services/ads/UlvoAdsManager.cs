@@ -41,6 +41,9 @@ public sealed partial class UlvoAdsManager : Component, IAdsService
     public AdNetworkName _currentBannerNetwork2 = AdNetworkName.NONE;
     public AdNetworkName _currentNativeRectNetwork = AdNetworkName.NONE;
 
+    /// <summary>Whether the kit's messages are shown (the configuration's "UlvoLogs").</summary>
+    public bool KitLogsOn => _UlvoLogs;
+
     /// <summary>The live manager, or null when there is none.</summary>
     public static UlvoAdsManager? Instance => Alive.Of(_instance);
 
@@ -65,7 +68,7 @@ public sealed partial class UlvoAdsManager : Component, IAdsService
     public bool ShouldProceedForAds()
     {
         if (_AllEnabled) return true;
-        KitLog.Info(this, "Ads are disabled From Server");
+        UlvoLogsManager.DebugLog(this, "Ads are disabled From Server");
         return false;
     }
 
@@ -78,10 +81,10 @@ public sealed partial class UlvoAdsManager : Component, IAdsService
         var text = Resources.LoadText(UlvoConstants.FILE_PATH_ADSDATA);
         if (text == null)
         {
-            KitLog.Info(this, "ReadJsonAdsDataFromFile() Ads Json Data Not Found");
+            UlvoLogsManager.DebugLog(this, "ReadJsonAdsDataFromFile() Ads Json Data Not Found");
             return;
         }
-        KitLog.Info(this, "jsonString: " + text);
+        UlvoLogsManager.DebugLog(this, "jsonString: " + text);
         AdMediationServerController.Instance.populateUlvoAdsParamsFromFile(text, this);
     }
 
@@ -115,13 +118,13 @@ public sealed partial class UlvoAdsManager : Component, IAdsService
             foreach (var p in list)
                 if (p._placeholderName == name)
                 {
-                    KitLog.Info(this, request + "(): PlaceholderName " + name + " Found");
+                    UlvoLogsManager.DebugLog(this, request + "(): PlaceholderName " + name + " Found");
                     return p;
                 }
-        KitLog.Info(this, request + "(): PlaceholderName " + name + " Not Found Write in Json Server File or in Code");
+        UlvoLogsManager.DebugLog(this, request + "(): PlaceholderName " + name + " Not Found Write in Json Server File or in Code");
         return null;
     }
 
     private void ReportNetwork(string request, AdNetworkName network, bool found)
-        => KitLog.Info(this, request + "(): Adnetwork " + network + (found ? " Found" : " Not Found Write in Json Server File or in Code"));
+        => UlvoLogsManager.DebugLog(this, request + "(): Adnetwork " + network + (found ? " Found" : " Not Found Write in Json Server File or in Code"));
 }

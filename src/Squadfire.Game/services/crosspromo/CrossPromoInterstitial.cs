@@ -13,19 +13,19 @@ public sealed class CrossPromoInterstitial : Component
     static CrossPromoInterstitial() => StaticState.Register(() =>
     {
         _instance = null;
-        onAdLoaded = null;
-        onAdOpening = null;
-        onAdClosed = null;
+        _onAdLoaded = null;
+        _onAdOpening = null;
+        _onAdClosed = null;
     });
 
     /// <summary>True once an ad of the cross-promotion is ready to show.</summary>
     public bool _isLoaded;
 
-    public static event Action<string>? onAdLoaded;
-    public static event Action? onAdOpening;
-    public static event Action? onAdClosed;
+    public static event Action<string>? _onAdLoaded;
+    public static event Action<string>? _onAdOpening;
+    public static event Action<string>? _onAdClosed;
 
-    public static CrossPromoInterstitial? instance => Alive.Of(_instance);
+    public static CrossPromoInterstitial? Instance => Alive.Of(_instance);
 
     protected override void Awake() => _instance ??= this;
 
@@ -33,7 +33,7 @@ public sealed class CrossPromoInterstitial : Component
     public void SetLoaded(string title)
     {
         _isLoaded = true;
-        onAdLoaded?.Invoke(title);
+        _onAdLoaded?.Invoke(title);
     }
 
     public void showInterstitial()
@@ -41,7 +41,7 @@ public sealed class CrossPromoInterstitial : Component
         var screen = HouseAdStage.Screen;
         if (!_isLoaded || screen == null) return;
         _isLoaded = false;
-        onAdOpening?.Invoke();
-        screen.ShowFullScreen(HouseAdFormat.Interstitial, "ULVOADS", _ => onAdClosed?.Invoke());
+        _onAdOpening?.Invoke("Interstitial");
+        screen.ShowFullScreen(HouseAdFormat.Interstitial, "ULVOADS", _ => _onAdClosed?.Invoke("video"));
     }
 }

@@ -13,9 +13,9 @@ public sealed class UlvoLogsManager : Component
 
     protected override void Awake() => _instance ??= this;
 
-    public void DebugLog(object thisClass, string logstring) => Write(LogLevel.Info, thisClass, logstring);
+    public static void DebugLog(object thisClass, string logstring) => Write(LogLevel.Info, thisClass, logstring);
 
-    public void DebugLogError(object thisClass, string logsstring) => Write(LogLevel.Error, thisClass, logsstring);
+    public static void DebugLogError(object thisClass, string logsstring) => Write(LogLevel.Error, thisClass, logsstring);
 
     private static void Write(LogLevel level, object who, string text)
     {
