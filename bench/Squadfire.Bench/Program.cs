@@ -4,13 +4,15 @@ namespace Squadfire.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
+        if (args is ["fuzz-ads", ..]) return AdsFuzz.Run(args[1..]);
         if (args is ["alloc"])
         {
             AllocationProbe.Run();
-            return;
+            return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }
