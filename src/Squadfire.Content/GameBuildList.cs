@@ -11,6 +11,7 @@ public static class GameBuildList
     {
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        AdsPreviewScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())

@@ -21,7 +21,8 @@ public sealed class HouseAdBanner : IHouseBanner
     {
         var box = SizeOf(size);
         var place = PlaceOf(position, box);
-        var panel = UiKit.Panel("Banner " + network, layer, place, new Color(246, 246, 240, 250));
+        // Our banners advertise this very game, so a click on one goes through to the screen below.
+        var panel = UiKit.Backdrop("Banner " + network, layer, place, new Color(246, 246, 240, 250));
         var root = panel.SceneObject;
         if (size == BannerSize.SmartBanner)
         {
@@ -54,7 +55,7 @@ public sealed class HouseAdBanner : IHouseBanner
         var h = box.Y;
         UiKit.Backdrop("Stripe", root, UiPlace.MiddleLeft(0, 0, 10, h), UiPalette.Accent);
         UiKit.Icon("Picture", root, ad.Sprite, UiPlace.MiddleLeft(18, 0, h - 12, h - 12));
-        var text = UiKit.Label("Title", root, "SQUADFIRE  ·  " + ad.Title, UiPlace.MiddleLeft(h + 18, 0, 600, h), MathF.Min(UiKit.BodySize, h * 0.42f), TextAnchor.MiddleLeft, new Color(28, 32, 40), bold: true, shadow: false);
+        var text = UiKit.Label("Title", root, "SQUADFIRE  ·  " + ad.Title, UiPlace.MiddleLeft(h + 18, 0, 600, h), MathF.Min(UiKit.BodySize, h * 0.34f), TextAnchor.MiddleLeft, new Color(28, 32, 40), bold: true, shadow: false);
         text.RectTransform.AnchorMax = new Vector2(1, 0.5f);
         text.RectTransform.SizeDelta = new Vector2(-(h + 18) - 70, h);
         AdTag(root);

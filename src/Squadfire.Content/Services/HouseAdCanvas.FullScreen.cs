@@ -75,7 +75,7 @@ public sealed partial class HouseAdCanvas
     {
         var t = MathF.Min(_elapsed, VideoSeconds);
         if (_progress != null) _progress.FillAmount = t / VideoSeconds;
-        _picture.RectTransform.AnchoredPosition = PictureAt + new Vector2(MathF.Sin(t * 2.1f) * 30f, MathF.Sin(t * 4.2f) * 22f);
+        _picture.RectTransform.AnchoredPosition = PictureAt + new Vector2(MathF.Sin(t * 2.1f) * 36f, MathF.Sin(t * 4.2f) * 28f);
         var pulse = 1f + 0.06f * MathF.Sin(t * 6.3f);
         _picture.RectTransform.SizeDelta = PictureSize * pulse;
     }
@@ -102,19 +102,21 @@ public sealed partial class HouseAdCanvas
         closed?.Invoke(watched);
     }
 
-    private static readonly Vector2 PictureSize = new(420, 420);
-    private static readonly Vector2 PictureAt = UiPlace.InCard(Card, 70, 110, 420, 420).Offset;
+    // The picture moves inside its 480-unit frame while a video plays.
+    private static readonly Vector2 PictureSize = new(340, 340);
+    private static readonly Vector2 PictureAt = UiPlace.InCard(Card, 110, 150, 340, 340).Offset;
 
     private SceneObject Build(HouseAdFormat format, string network, HouseAd ad)
     {
         var video = format == HouseAdFormat.RewardedVideo;
-        var root = UiKit.Panel("HouseAd", FullScreenLayer, UiPlace.Stretch, new Color(10, 13, 19, 250)).SceneObject;
+        var layer = network == CrossPromoInterstitial.NetworkName ? KitFullScreenLayer : FullScreenLayer;
+        var root = UiKit.Panel("HouseAd", layer, UiPlace.Stretch, new Color(10, 13, 19, 250)).SceneObject;
         UiKit.Label("AdBadge", root, (video ? "REWARDED VIDEO" : "AD") + "  ·  " + network, UiPlace.TopLeft(48, 36, 700, 56), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted);
 
         var card = UiKit.Panel("Card", root, UiPlace.Center(0, 0, Card.X, Card.Y), UiPalette.Card);
         card.RaycastTarget = false;
         UiKit.Backdrop("PictureBack", root, UiPlace.InCard(Card, 40, 80, 480, 480), UiPalette.Inset);
-        _picture = UiKit.Icon("Picture", root, ad.Sprite, UiPlace.InCard(Card, 70, 110, 420, 420));
+        _picture = UiKit.Icon("Picture", root, ad.Sprite, UiPlace.InCard(Card, 110, 150, PictureSize.X, PictureSize.Y));
         _title = UiKit.Label("Title", root, ad.Title, UiPlace.InCard(Card, 580, 90, 640, 90), UiKit.TitleSize, TextAnchor.MiddleLeft, UiPalette.Accent, bold: true);
         var text = UiKit.Label("Text", root, ad.Text, UiPlace.InCard(Card, 580, 200, 640, 200), UiKit.BodySize, TextAnchor.UpperLeft);
         text.Wrap = true;

@@ -14,8 +14,11 @@ public sealed partial class HouseAdCanvas : Component, IHouseAdScreen, INativeAl
     /// <summary>Above every screen of the game: ads cover the menus and the battle HUD.</summary>
     public const int SortOrder = 5000;
 
-    [Authored] public SceneObject FullScreenLayer = null!;
+    /// <summary>The kit's own interstitial: an in-game screen, so banners stay above it.</summary>
+    [Authored] public SceneObject KitFullScreenLayer = null!;
     [Authored] public SceneObject BannerLayer = null!;
+    /// <summary>A network's full-screen ad covers everything, banners included, as on a phone.</summary>
+    [Authored] public SceneObject FullScreenLayer = null!;
     [Authored] public SceneObject AlertLayer = null!;
 
     private int _nextAd;

@@ -29,11 +29,13 @@ public static class ServicesKitBuilder
     {
         var canvas = UiKit.Canvas("HouseAds", HouseAdCanvas.SortOrder);
         var o = canvas.SceneObject;
-        var full = UiKit.Group("FullScreen", o, UiPlace.Stretch).SceneObject;
+        var kit = UiKit.Group("KitFullScreen", o, UiPlace.Stretch).SceneObject;
         var banners = UiKit.Group("Banners", o, UiPlace.Stretch).SceneObject;
+        var full = UiKit.Group("FullScreen", o, UiPlace.Stretch).SceneObject;
         var alerts = UiKit.Group("Alerts", o, UiPlace.Stretch).SceneObject;
         o.AddComponent<HouseAdCanvas>(c =>
         {
+            c.KitFullScreenLayer = kit;
             c.FullScreenLayer = full;
             c.BannerLayer = banners;
             c.AlertLayer = alerts;

@@ -99,6 +99,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
+        Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
         // Each set is written at once, so a crash later on loses nothing already stored.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
@@ -107,6 +108,7 @@ public sealed class DesktopHost : IDisposable
             Platform = _platform,
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
+            WhileBlocked = KeepWindowAlive,
         });
         if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
         if (!RequestStartScene(_runtime)) return 2;
@@ -156,6 +158,18 @@ public sealed class DesktopHost : IDisposable
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The start-up download blocks the main thread for up to its time-out; meanwhile the window keeps
+    // drawing the loading screen and answering the desktop, so it is never flagged as hung.
+    private void KeepWindowAlive()
+    {
+        if (!_window || _scene == null || _ui == null) return;
+        Raylib.BeginDrawing();
+        _scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui.Render();
+        Raylib.EndDrawing();
+        if (Raylib.WindowShouldClose()) _platform.Quit();
     }
 
     private bool RequestStartScene(Runtime runtime)

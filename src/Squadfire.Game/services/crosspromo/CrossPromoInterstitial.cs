@@ -18,6 +18,9 @@ public sealed class CrossPromoInterstitial : Component
         _onAdClosed = null;
     });
 
+    /// <summary>The network name the ads manager knows this interstitial by.</summary>
+    public const string NetworkName = "ULVOADS";
+
     /// <summary>True once an ad of the cross-promotion is ready to show.</summary>
     public bool _isLoaded;
 
@@ -42,6 +45,6 @@ public sealed class CrossPromoInterstitial : Component
         if (!_isLoaded || screen == null) return;
         _isLoaded = false;
         _onAdOpening?.Invoke("Interstitial");
-        screen.ShowFullScreen(HouseAdFormat.Interstitial, "ULVOADS", _ => _onAdClosed?.Invoke("video"));
+        screen.ShowFullScreen(HouseAdFormat.Interstitial, NetworkName, _ => _onAdClosed?.Invoke("video"));
     }
 }
