@@ -1,4 +1,5 @@
 using System.Diagnostics.Tracing;
+using Squadfire.Bench.Battle;
 using Squadfire.Bench.Kit;
 using Squadfire.Bench.Physics;
 
@@ -22,6 +23,8 @@ public static class AllocationProbe
         Measure("forty raycasts", walking.Setup, () => walking.FortyRaycasts(), walking.Cleanup);
         var npcs = new NpcBattleBench();
         Measure("40 NPC frame", npcs.Setup, npcs.OneFrame, npcs.Cleanup);
+        BattleRun? battle = null;
+        Measure("team battle frame", () => battle = BattleRun.Warm(), () => battle!.Game.Step(), () => battle!.Dispose());
     }
 
     private static void Measure(string name, Action setup, Action frame, Action cleanup)
@@ -35,7 +38,7 @@ public static class AllocationProbe
         sampler.Dispose();
         cleanup();
         Console.WriteLine($"{name}: {perFrame:N0} B per frame");
-        foreach (var (type, n) in sampler.Top(8)) Console.WriteLine($"    {n,5} samples  {type}");
+        foreach (var (type, n) in sampler.Top(20)) Console.WriteLine($"    {n,5} samples  {type}");
     }
 
     private sealed class Sampler : EventListener

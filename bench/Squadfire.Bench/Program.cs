@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Squadfire.Bench.Battle;
 
 namespace Squadfire.Bench;
 
@@ -6,11 +7,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["fuzz-ads", ..]) return AdsFuzz.Run(args[1..]);
-        if (args is ["alloc"])
+        switch (args)
         {
-            AllocationProbe.Run();
-            return 0;
+            case ["fuzz-ads", ..]: return AdsFuzz.Run(args[1..]);
+            case ["alloc"]: AllocationProbe.Run(); return 0;
+            case ["battle"]: BattleProbe.TeamBattle(); return 0;
+            case ["level"]: BattleProbe.WholeLevels(); return 0;
+            case ["scaling"]: BattleProbe.Scaling(); return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -12,9 +12,11 @@ public static class GameBuildList
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
         AdsPreviewScene.Entry,
+        MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(SharedScreensPreview.Entries())
     .ToList();
 
     /// <summary>

@@ -6,21 +6,24 @@ using Squadfire.Testing;
 
 namespace Squadfire.Bench.Kit;
 
-/// <summary>One headless frame of 40 fighting NPCs (two sides of 20) with navigation, sight checks and firing.</summary>
+/// <summary>One headless frame of fighting NPCs (two equal sides) with navigation, sight checks and firing.</summary>
 [MemoryDiagnoser]
 public class NpcBattleBench
 {
     private GameHarness _game = null!;
 
+    [Params(40, 200)]
+    public int Count = 40;
+
     [GlobalSetup]
     public void Setup()
     {
-        _game = GameHarness.Create(scenes: [new SceneEntry(0, "Battle", Build)]);
+        _game = GameHarness.Create(scenes: [new SceneEntry(0, "Battle", () => Build(Count))]);
         _game.LoadScene("Battle");
         _game.AdvanceSeconds(2); // everyone has seen someone and is fighting
     }
 
-    private static void Build()
+    private static void Build(int count)
     {
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -31,11 +34,14 @@ public class NpcBattleBench
             cover.Transform.Position = new Vector3(-25 + i * 10, 0.75f, 0);
             cover.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1.5f, 1));
         }
-        for (var i = 0; i < 40; i++)
+        var side = count / 2;
+        for (var i = 0; i < count; i++)
         {
-            var faction = i < 20 ? Factions.Player : Factions.Enemy;
-            var x = -30 + (i % 20) * 3f;
-            var z = faction == Factions.Player ? -15f : 15f;
+            var faction = i < side ? Factions.Player : Factions.Enemy;
+            // Rows of 20 a side, three metres apart, so more fighters stand deeper rather than wider.
+            var x = -30 + (i % side % 20) * 3f;
+            var row = i % side / 20;
+            var z = faction == Factions.Player ? -15f - row * 3f : 15f + row * 3f;
             var npc = SoldierBuilder.Build("Npc" + i, faction, setup: (b, h) => { h.HitPoints = h.MaxHitPoints = 1e9f; b.HuntPlayer = false; });
             npc.Transform.Position = new Vector3(x, 0, z);
             npc.Transform.Rotation = Angles.FromEuler(0, faction == Factions.Player ? 0 : 180, 0);

@@ -20,6 +20,7 @@ public static class GeneratedSounds
     public const string EmptyClick = "empty_click";
     public const string Pickup = "pickup";
     public const string Hurt = "hurt";
+    public const string Heartbeat = "heartbeat";
     public const string MenuMusic = "music_menu";
     public const string BattleMusic = "music_battle";
 
@@ -29,7 +30,7 @@ public static class GeneratedSounds
     public static IReadOnlyList<string> Names { get; } = new[]
     {
         ButtonClick, PistolShot, RifleShot, ShotgunShot, Explosion, FootstepDirt, FootstepConcrete, FootstepSnow,
-        Reload, EmptyClick, Pickup, Hurt, MenuMusic, BattleMusic,
+        Reload, EmptyClick, Pickup, Hurt, Heartbeat, MenuMusic, BattleMusic,
     };
 
     /// <summary>The clip of that name; fails with the name when there is none.</summary>
@@ -56,6 +57,7 @@ public static class GeneratedSounds
         Add(Reload, ReloadSound());
         Add(Pickup, Arpeggio(new[] { 76, 81, 88 }, 0.07f));
         Add(Hurt, HurtSound());
+        Add(Heartbeat, HeartbeatSound());
         Add(MenuMusic, Music(new[] { 57, 60, 64, 67, 65, 64, 60, 62 }, new[] { 45, 45, 41, 43 }, 0.4f, false));
         Add(BattleMusic, Music(new[] { 52, 52, 55, 52, 57, 55, 52, 50 }, new[] { 40, 40, 43, 38 }, 0.25f, true));
         return all;
@@ -127,6 +129,16 @@ public static class GeneratedSounds
         var b = Synth.Buffer(0.4f);
         Synth.Tone(b, 0, 0.4f, 320f, 150f, 6f, 0.7f, square: true);
         new Synth(11).NoiseBurst(b, 0, 0.2f, 1500f, 600f, 15f, 0.4f);
+        return b;
+    }
+
+    /// <summary>One beat of a heart: a low thump and a softer second one just after it.</summary>
+    private static float[] HeartbeatSound()
+    {
+        var b = Synth.Buffer(0.42f);
+        Synth.Tone(b, 0, 0.16f, 62f, 44f, 22f, 1f, attack: 0.006f);
+        Synth.Tone(b, (int)(0.2f * Synth.Rate), 0.16f, 54f, 40f, 26f, 0.65f, attack: 0.006f);
+        new Synth(13).NoiseBurst(b, 0, 0.05f, 300f, 120f, 60f, 0.25f);
         return b;
     }
 

@@ -10,6 +10,8 @@ public static class HudSprites
     public const string Arrow = "hud_arrow";
     public const string Cone = "hud_cone";
     public const string HitMarker = "hud_hitmarker";
+    /// <summary>A white frame that fades in from the screen's edges (the low-health pulse tints it red).</summary>
+    public const string Vignette = "hud_vignette";
 
     internal const string DiscTexture = "hud_disc";
     internal const string RingTexture = "hud_ring";
@@ -17,6 +19,7 @@ public static class HudSprites
     internal const string ConeTexture = "hud_cone";
     internal const string HitMarkerTexture = "hud_hitmarker";
     internal const string ArcsTexture = "hud_arcs";
+    internal const string VignetteTexture = "hud_vignette";
 
     /// <summary>How many directions the damage arcs come in (clockwise from straight ahead).</summary>
     public static int ArcDirections => HudTextures.ArcDirections;
@@ -39,6 +42,7 @@ public static class HudSprites
         Sprites.Register(new Sprite(Arrow, ArrowTexture, 64, 64));
         Sprites.Register(new Sprite(Cone, ConeTexture, 128, 128));
         Sprites.Register(new Sprite(HitMarker, HitMarkerTexture, 64, 64));
+        Sprites.Register(new Sprite(Vignette, VignetteTexture, 128, 128));
         const int cell = HudTextures.ArcCell;
         for (var i = 0; i < ArcDirections; i++)
         {

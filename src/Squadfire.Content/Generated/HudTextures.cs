@@ -20,6 +20,7 @@ internal static class HudTextures
         yield return (HudSprites.ConeTexture, Cone());
         yield return (HudSprites.HitMarkerTexture, HitMarker());
         yield return (HudSprites.ArcsTexture, Arcs());
+        yield return (HudSprites.VignetteTexture, Vignette());
     }
 
     // Coverage of a shape from its signed distance in pixels (negative inside), smoothed over one pixel.
@@ -81,6 +82,20 @@ internal static class HudTextures
             var side = Math.Clamp((half - off) / 6f, 0f, 1f);
             var fade = 1f - r / 64f;
             return (1, 1, 1, 0.55f * side * fade);
+        });
+        return p;
+    }
+
+    /// <summary>Clear in the middle, thickening toward the edges and most in the corners; stretched over the screen.</summary>
+    private static Painter Vignette()
+    {
+        var p = new Painter(128, 128, 37);
+        p.Fill((x, y) =>
+        {
+            var dx = (x + 0.5f - 64) / 64f;
+            var dy = (y + 0.5f - 64) / 64f;
+            var t = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.6f) / 0.75f, 0f, 1f);
+            return (1, 1, 1, t * t * (3 - 2 * t));
         });
         return p;
     }

@@ -34,6 +34,10 @@ public static class PickupIcons
         return list;
     }
 
+    /// <summary>A pickup picture as a sprite of <paramref name="size"/> reference units, so setting its native size keeps it large.</summary>
+    public static Sprite Sized(string texture, float size)
+        => Sprites.Register(new Sprite(texture + "@" + size.ToString(System.Globalization.CultureInfo.InvariantCulture), texture, size, size));
+
     private static Painter Paint(int seed, Func<float, float, (float, float, float, float)> shade)
     {
         var p = new Painter(Size, Size, seed);

@@ -4,7 +4,7 @@ using Squadfire.Game;
 namespace Squadfire.Content;
 
 /// <summary>
-/// The services kit's objects: the root that survives scene loads (domain of the configuration server, logs gate,
+/// The services kit's ads objects: the root that survives scene loads (domain of the configuration server,
 /// ads manager, the kit's own interstitial) and the canvas the ads draw on. The first scenes build it; a later
 /// scene finds it already there.
 /// </summary>
@@ -20,7 +20,6 @@ public static class ServicesKitBuilder
         BuildCanvas();
         var root = new SceneObject(RootName);
         root.AddComponent<UlvoAllPluginsDonotDestroy>(p => p._domianNameURL = ServicesSettings.Current.Domain);
-        root.AddComponent<UlvoLogsManager>();
         root.AddComponent<CrossPromoInterstitial>();
         return root.AddComponent<UlvoAdsManager>();
     }

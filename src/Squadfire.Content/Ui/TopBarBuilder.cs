@@ -1,58 +1,67 @@
 using System.Numerics;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
-/// <summary>Builds the top bar: a row at the top right with the cash box and small round buttons, and its exit and more-games panels.</summary>
+/// <summary>
+/// Builds the top bar: a row at the top right with free coins, the cash box with its "+", more games,
+/// settings and exit, and its hidden quit and more-games questions. The ranking button joins the row when
+/// the ranks screen exists.
+/// </summary>
 public static class TopBarBuilder
 {
     public const float Height = 80f;
+    /// <summary>The makers' page in the store, opened by more games.</summary>
+    public const string MoreGamesLink = "https://squadfire.example/store/apps/developer?id=Squadfire+Studio";
 
-    public static TopBarUi Build(int sortOrder = 30)
+    public static TopBarGameplay Build(SceneObject parent)
     {
-        var canvas = UiKit.Canvas("TopBar", sortOrder);
-        var c = canvas.SceneObject;
-        // Right to left: exit, ranking, settings, cash box, free coins.
+        var bar = UiKit.Group("TopBarGameplay", parent, UiPlace.Stretch).SceneObject;
+        // Right to left: exit, settings, more games, cash box, free coins.
         const float gap = 12f, round = Height, cashWidth = 320f;
         var width = 4 * round + cashWidth + 4 * gap;
-        var root = UiKit.Group("_UIRoot", c, UiPlace.TopRight(24, 24, width, Height)).SceneObject;
+        var root = UiKit.Group("_UIRoot", bar, UiPlace.TopRight(24, 24, width, Height)).SceneObject;
 
         var x = width - round;
         var exit = UiKit.IconButton("_ExitBtn", root, "X", UiPlace.TopLeft(x, 0, round, round), new Color(226, 68, 58, 200), 32);
         x -= round + gap;
-        var ranking = UiKit.IconButton("rankingButton", root, "RANK", UiPlace.TopLeft(x, 0, round, round), null, 22);
-        x -= round + gap;
         var settings = UiKit.IconButton("settingsButton", root, "SET", UiPlace.TopLeft(x, 0, round, round), null, 22);
+        x -= round + gap;
+        var moreGames = UiKit.IconButton("MoreGamesOpenBtn", root, "MORE", UiPlace.TopLeft(x, 0, round, round), null, 22);
         x -= cashWidth + gap;
         var cash = UiKit.Panel("CashBox", root, UiPlace.TopLeft(x, 0, cashWidth, Height)).SceneObject;
-        UiKit.Icon("CoinIcon", cash, UiSprites.Dot, UiPlace.MiddleLeft(12, 0, 52, 52), UiPalette.Accent);
+        UiKit.Icon("CoinIcon", cash, PickupIcons.Coin, UiPlace.MiddleLeft(12, 0, 52, 52));
         var coins = UiKit.Label("_TextCoinsTOtal", cash, "0", UiPlace.MiddleLeft(74, 0, cashWidth - 74 - 76, Height), UiKit.BodySize + 4, TextAnchor.MiddleRight, UiPalette.Text, bold: true);
         var plus = UiKit.Button("CashPlusBtn", cash, "+", UiPlace.MiddleRight(10, 0, 60, 60), ButtonStyle.Primary);
         x -= round + gap;
         var free = UiKit.IconButton("FreeCoinsBtn", root, "FREE", UiPlace.TopLeft(x, 0, round, round), new Color(82, 214, 112, 200), 22);
 
-        var (exitPanel, no, yes) = Question(c, "_ExitPanel", "QUIT GAME?", "Do you really want to leave Squadfire?",
+        var (exitPanel, no, yes) = Question(bar, "_ExitPanel", "QUIT GAME?", "Do you really want to leave Squadfire?",
             ("ExitNoBtn", "STAY", ButtonStyle.Primary), ("ExitYesBtn", "QUIT", ButtonStyle.Danger));
-        var (more, moreClose, moreOpen) = Question(c, "_MoreGamesPanel", "MORE GAMES", "See our other games in the store.",
+        var (more, moreClose, moreOpen) = Question(bar, "_MoreGamesPanel", "MORE GAMES", "See our other games in the store.",
             ("MoreGamesCloseBtn", "CLOSE", ButtonStyle.Secondary), ("MoreGamesBtn", "OPEN STORE", ButtonStyle.Primary));
 
-        return new TopBarUi
+        var top = bar.AddComponent<TopBarGameplay>(t =>
         {
-            Canvas = canvas,
-            _UIRoot = root,
-            _TextCoinsTOtal = coins,
-            CashPlusBtn = plus,
-            FreeCoinsBtn = free,
-            settingsButton = settings,
-            rankingButton = ranking,
-            _ExitBtn = exit.SceneObject,
-            _ExitPanel = exitPanel,
-            ExitYesBtn = yes,
-            ExitNoBtn = no,
-            _MoreGamesPanel = more,
-            MoreGamesBtn = moreOpen,
-            MoreGamesCloseBtn = moreClose,
-        };
+            t._TextCoinsTOtal = coins;
+            t._MoreGamesLink = MoreGamesLink;
+            t._UIRoot = root;
+            t._ExitPanel = exitPanel;
+            t._MoreGamesPanel = more;
+            t._ExitBtn = exit.SceneObject;
+            t.settingsButton = settings;
+        });
+        SharedScreensBuilder.OnClick(top.OpenSettingPanel, settings);
+        SharedScreensBuilder.OnClick(top.RewardedVideoCoins, free);
+        SharedScreensBuilder.OnClick(top.CashPlusBtnClick, plus);
+        SharedScreensBuilder.OnClick(top.OpenMoreGamesPanel, moreGames);
+        SharedScreensBuilder.OnClick(top.ExitBtnClick, exit);
+        SharedScreensBuilder.OnClick(top.OnExitYes, yes);
+        SharedScreensBuilder.OnClick(top.OnExitNO, no);
+        SharedScreensBuilder.OnClick(() => { top.OpenMoreGames(); top.CloseMoreGamesPanel(); }, moreOpen);
+        SharedScreensBuilder.OnClick(top.CloseMoreGamesPanel, moreClose);
+        return top;
     }
 
     // A hidden modal asking one thing, answered by a left or a right button.

@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private DemoPilot? _pilot;
+    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -136,14 +137,16 @@ public sealed class DesktopHost : IDisposable
 
             var frame = input.Read();
             input.FeedPointer(events.Pointer);
-            // While the pilot flies it owns the buttons; the keys would release them every frame.
-            if (_pilot is not { IsActiveAndEnabled: true }) touch.Feed(frame, TouchInput.System);
+            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
+            var flying = _pilot is { IsActiveAndEnabled: true };
+            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
 
             Raylib.BeginDrawing();
-            _scene!.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _scene!.Render(w, h, Quality(w, h));
             _ui!.Render();
             frames++;
             if (fixedStep && frames >= _options.Frames)
@@ -165,11 +168,25 @@ public sealed class DesktopHost : IDisposable
     private void KeepWindowAlive()
     {
         if (!_window || _scene == null || _ui == null) return;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
-        _scene.Render(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _scene.Render(w, h, Quality(w, h));
         _ui.Render();
         Raylib.EndDrawing();
         if (Raylib.WindowShouldClose()) _platform.Quit();
+    }
+
+    // The game's quality level, as this window's render settings; a change is logged once.
+    private HostRenderSettings Quality(int width, int height)
+    {
+        var level = QualitySettings.GetQualityLevel();
+        var settings = HostRenderSettings.From(level, QualitySettings.Current, width, height);
+        if (settings != _quality)
+        {
+            if (settings.Level != _quality.Level) Log.Info("Render: " + settings.Describe());
+            _quality = settings;
+        }
+        return settings;
     }
 
     private bool RequestStartScene(Runtime runtime)

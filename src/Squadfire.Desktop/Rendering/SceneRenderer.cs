@@ -15,6 +15,8 @@ namespace Squadfire.Desktop;
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
+    /// <summary>The texture the 3D view is drawn into when the quality draws it smaller than the window.</summary>
+    public const string SceneViewTarget = "scene_view";
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
@@ -44,24 +46,43 @@ public sealed partial class SceneRenderer : IDisposable
     public StaticBatcher Statics => _statics;
     public MeshCache Meshes => _meshes;
 
-    /// <summary>Draws every camera of the scene into a window (or render texture) of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Render(int width, int height)
+    /// <summary>
+    /// Draws every camera of the scene into a window of <paramref name="width"/> × <paramref name="height"/> pixels
+    /// at the graphics quality of <paramref name="quality"/>: cameras with a render target into their textures
+    /// first, then the others into the window, through a smaller texture scaled up when the quality asks for it.
+    /// </summary>
+    public void Render(int width, int height, HostRenderSettings quality)
     {
         DrawCalls = 0;
+        GlNative.SetMultisample(quality.AntiAliasing);
         var light = Collect();
         _statics.Sync(_staticList);
         var cameras = Camera.AllInDrawOrder();
         if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
+        // A texture pass cannot nest inside the scaled view's, so targets go first; they draw at full distance.
         foreach (var cam in cameras)
         {
-            if (cam.RenderTarget is { Length: > 0 } name)
-            {
-                var rt = _textures.Target(name, width, height);
-                Raylib.BeginTextureMode(rt);
-                DrawCamera(cam, light, width, height);
-                Raylib.EndTextureMode();
-            }
-            else DrawCamera(cam, light, width, height);
+            if (cam.RenderTarget is not { Length: > 0 } name) continue;
+            var rt = _textures.Target(name, width, height);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(cam, light, width, height, 1f);
+            Raylib.EndTextureMode();
+        }
+        var scaled = quality.Scaled(width, height);
+        var (w, h) = scaled ? (quality.SceneWidth, quality.SceneHeight) : (width, height);
+        var view = scaled ? _textures.Target(SceneViewTarget, w, h) : default;
+        if (scaled)
+        {
+            Raylib.BeginTextureMode(view);
+            Raylib.ClearBackground(RColor.Black);
+        }
+        foreach (var cam in cameras)
+            if (cam.RenderTarget is not { Length: > 0 }) DrawCamera(cam, light, w, h, quality.DrawDistance);
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            // Render textures are stored upside down: a negative source height flips them.
+            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
         }
         _meshes.EndFrame();
     }
@@ -92,7 +113,8 @@ public sealed partial class SceneRenderer : IDisposable
         return sun;
     }
 
-    private void DrawCamera(Camera cam, Light? light, int width, int height)
+    /// <summary>Draws one camera; <paramref name="drawDistance"/> is the share of its far plane and fog drawn.</summary>
+    private void DrawCamera(Camera cam, Light? light, int width, int height, float drawDistance)
     {
         var vx = (int)MathF.Round(cam.ViewportX * width);
         var vy = (int)MathF.Round(cam.ViewportY * height);
@@ -101,7 +123,8 @@ public sealed partial class SceneRenderer : IDisposable
         var glY = height - (vy + vh);
 
         var view = CoordinateFrame.View(cam.Transform.Position, cam.Transform.Rotation);
-        var proj = CoordinateFrame.Projection(cam.FieldOfView, vw / (float)vh, cam.NearPlane, cam.FarPlane);
+        var far = MathF.Max(cam.NearPlane * 2f, cam.FarPlane * drawDistance);
+        var proj = CoordinateFrame.Projection(cam.FieldOfView, vw / (float)vh, cam.NearPlane, far);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(vx, glY, vw, vh);
@@ -127,7 +150,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         var sunDir = light != null ? CoordinateFrame.ToGl(light.Transform.Forward) : CoordinateFrame.ToGl(DefaultSun);
         var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
-        var fog = cam.FogEnd > 0 ? new Vector2(cam.FogStart, cam.FogEnd) : Vector2.Zero;
+        var fog = cam.FogEnd > 0 ? new Vector2(cam.FogStart, cam.FogEnd) * drawDistance : Vector2.Zero;
         _shader.SetScene(sunDir, sun, Rgb(cam.AmbientColor), CoordinateFrame.ToGl(cam.Transform.Position), Rgb(cam.FogColor), fog);
 
         var mask = cam.CullingMask;

@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Squadfire.Engine;
 
 /// <summary>A sound the silent backend was asked to play.</summary>
-public sealed record PlayedSound(string Clip, Vector3 Position, float Volume, float SpatialBlend, double At);
+public readonly record struct PlayedSound(string Clip, Vector3 Position, float Volume, float SpatialBlend, double At);

@@ -14,6 +14,9 @@ public abstract class Component
     internal bool Started;
     internal bool EnableCalled;
     internal bool DestroyQueued;
+    // Membership of the runtime's registry, and the order it was added in.
+    internal bool Registered;
+    internal long Sequence;
 
     /// <summary>The object this component lives on.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

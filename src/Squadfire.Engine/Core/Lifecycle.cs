@@ -62,43 +62,68 @@ internal sealed class Lifecycle
         if (c.IsActiveAndEnabled && !c.EnableCalled) CallEnable(c);
     }
 
-    /// <summary>Raises the show and hide calls of a subtree after its active state may have changed.</summary>
-    public void HierarchyChanged(SceneObject root, Dictionary<SceneObject, bool> before)
+    /// <summary>
+    /// Raises the show and hide calls of a subtree after the active state of its root may have changed
+    /// (<paramref name="wasActive"/>: the root's state before). Below the root nothing else changed, so
+    /// exactly the objects whose own flags are all set from the root down flip with it.
+    /// </summary>
+    public void HierarchyChanged(SceneObject root, bool wasActive)
     {
-        if (root.IsTemplate) return;
-        var objects = root.SelfAndDescendants().ToList();
-        foreach (var o in objects)
+        if (root.IsTemplate || wasActive == root.ActiveInHierarchy) return;
+        var objects = ListPool<SceneObject>.Rent();
+        AddFlipping(root, objects);
+        var components = ListPool<Component>.Rent();
+        if (wasActive)
         {
-            var was = before.TryGetValue(o, out var b) && b;
-            var now = o.ActiveInHierarchy;
-            if (was == now) continue;
-            if (now) continue;
-            _runtime.Routines.StopForObject(o);
-            foreach (var c in o.Components.ToArray())
-                if (c.EnableCalled) CallDisable(c);
-        }
-        if (_deferDepth > 0) return;
-        var woken = new List<Component>();
-        foreach (var o in objects)
-        {
-            if (!o.ActiveInHierarchy || (before.TryGetValue(o, out var b) && b)) continue;
-            foreach (var c in o.Components.ToArray())
+            foreach (var o in objects)
             {
-                if (!c.IsAlive || c.Awoken) continue;
-                CallAwake(c);
-                woken.Add(c);
+                if (o.ActiveInHierarchy) continue;
+                _runtime.Routines.StopForObject(o);
+                Snapshot(o, components);
+                foreach (var c in components)
+                    if (c.EnableCalled) CallDisable(c);
             }
         }
-        foreach (var o in objects)
+        else if (_deferDepth == 0)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components.ToArray())
-                if (c.IsActiveAndEnabled && c.Awoken && !c.EnableCalled) CallEnable(c);
+            foreach (var o in objects)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                Snapshot(o, components);
+                foreach (var c in components)
+                    if (c.IsAlive && !c.Awoken) CallAwake(c);
+            }
+            foreach (var o in objects)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                Snapshot(o, components);
+                foreach (var c in components)
+                    if (c.IsActiveAndEnabled && c.Awoken && !c.EnableCalled) CallEnable(c);
+            }
         }
+        ListPool<Component>.Return(components);
+        ListPool<SceneObject>.Return(objects);
+    }
+
+    // The root and, depth first in sibling order, every descendant whose own flags are set from the root down.
+    private static void AddFlipping(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) AddFlipping(children[i].SceneObject, into);
+    }
+
+    private static void Snapshot(SceneObject o, List<Component> into)
+    {
+        into.Clear();
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
     }
 
     public void RefreshEnabled(Component c)
     {
+        c.SceneObject.UiChanged();
         if (c.SceneObject.IsTemplate || _deferDepth > 0 && !c.Awoken) return;
         if (c.IsActiveAndEnabled)
         {
@@ -113,20 +138,20 @@ internal sealed class Lifecycle
         if (c.Awoken) return;
         c.Awoken = true;
         _live.Add(c);
-        Callbacks.Run(c, "Awake", c.Awake);
+        CallPhase(c, Phase.Awake);
     }
 
     private void CallEnable(Component c)
     {
         c.EnableCalled = true;
         if (!c.Started) _startQueue.Add(c);
-        Callbacks.Run(c, "OnEnable", c.OnEnable);
+        CallPhase(c, Phase.Enable);
     }
 
     private void CallDisable(Component c)
     {
         c.EnableCalled = false;
-        Callbacks.Run(c, "OnDisable", c.OnDisable);
+        CallPhase(c, Phase.Disable);
     }
 
     public void RunStarts()
@@ -139,7 +164,7 @@ internal sealed class Lifecycle
             {
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                Callbacks.Run(c, "Start", c.Start);
+                CallPhase(c, Phase.Start);
             }
         }
     }
@@ -163,7 +188,8 @@ internal sealed class Lifecycle
         }
     }
 
-    // Calls the method directly: a method-group delegate per call would allocate every frame.
+    // Calls the method directly: a method-group delegate per call would allocate on every frame and
+    // every time a pooled object is shown or hidden.
     private void CallPhase(Component c, Phase phase)
     {
         try
@@ -174,13 +200,20 @@ internal sealed class Lifecycle
                 case Phase.Update: c.Update(); break;
                 case Phase.Late: c.LateUpdate(); break;
                 case Phase.Gui: c.OnGui(); break;
+                case Phase.Awake: c.Awake(); break;
+                case Phase.Enable: c.OnEnable(); break;
+                case Phase.Disable: c.OnDisable(); break;
+                case Phase.Start: c.Start(); break;
+                case Phase.Destroy: c.OnDestroy(); break;
             }
         }
         catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
         {
-            Callbacks.Failed(c, phase switch { Phase.Fixed => "FixedUpdate", Phase.Update => "Update", Phase.Late => "LateUpdate", _ => "OnGui" }, e);
+            Callbacks.Failed(c, PhaseNames[(int)phase], e);
         }
     }
+
+    private static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate", "OnGui", "Awake", "OnEnable", "OnDisable", "Start", "OnDestroy" };
 
     public IEnumerable<Component> LiveComponents => _live.Where(c => c.IsAlive);
 
@@ -223,19 +256,26 @@ internal sealed class Lifecycle
     public void DestroyNow(SceneObject o)
     {
         if (!o.IsAlive) return;
-        var tree = o.SelfAndDescendants().ToList();
+        var tree = ListPool<SceneObject>.Rent();
+        var components = ListPool<Component>.Rent();
+        o.CollectTree(tree);
         foreach (var x in tree)
         {
             _runtime.Routines.StopForObject(x);
-            foreach (var c in x.Components.ToArray())
+            Snapshot(x, components);
+            foreach (var c in components)
                 if (c.EnableCalled) CallDisable(c);
         }
         for (var i = tree.Count - 1; i >= 0; i--)
         {
             var x = tree[i];
-            foreach (var c in x.Components.ToArray()) Kill(c);
+            Snapshot(x, components);
+            foreach (var c in components) Kill(c);
             x.IsAlive = false;
         }
+        ListPool<Component>.Return(components);
+        ListPool<SceneObject>.Return(tree);
+        o.UiChanged();
         var parent = o.Transform.Parent;
         if (parent != null)
         {
@@ -256,12 +296,14 @@ internal sealed class Lifecycle
     private void Kill(Component c)
     {
         if (!c.IsAlive) return;
-        if (c.Awoken) Callbacks.Run(c, "OnDestroy", c.OnDestroy);
+        if (c.Awoken) CallPhase(c, Phase.Destroy);
         c.IsAlive = false;
+        _runtime.Components.Remove(c);
+        c.SceneObject.UiChanged();
         _liveDirty = true;
         _runtime.Routines.StopAll(c);
         _runtime.Timers.Cancel(c, null);
     }
 
-    public enum Phase { Fixed, Update, Late, Gui }
+    public enum Phase { Fixed, Update, Late, Gui, Awake, Enable, Disable, Start, Destroy }
 }

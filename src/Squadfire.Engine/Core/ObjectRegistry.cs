@@ -22,12 +22,34 @@ internal sealed class ObjectRegistry
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
     }
 
-    /// <summary>Every live object, depth first through the roots in order.</summary>
-    public IEnumerable<SceneObject> AllObjects(bool includeInactive)
+    /// <summary>The first live object, depth first through the roots in order, that <paramref name="match"/> accepts.</summary>
+    public SceneObject? First<TArg>(bool includeInactive, TArg arg, Func<SceneObject, TArg, bool> match)
     {
-        foreach (var root in _roots.ToArray())
-            foreach (var o in root.SelfAndDescendants(includeInactive))
-                if (o.IsAlive) yield return o;
+        var tree = ListPool<SceneObject>.Rent();
+        SceneObject? found = null;
+        for (var r = 0; r < _roots.Count && found == null; r++)
+        {
+            tree.Clear();
+            _roots[r].CollectTree(tree, includeInactive);
+            foreach (var o in tree)
+            {
+                if (!o.IsAlive || !match(o, arg)) continue;
+                found = o;
+                break;
+            }
+        }
+        ListPool<SceneObject>.Return(tree);
+        return found;
+    }
+
+    /// <summary>Adds every live object that <paramref name="match"/> accepts, depth first through the roots in order.</summary>
+    public void All<TArg>(bool includeInactive, TArg arg, Func<SceneObject, TArg, bool> match, List<SceneObject> results)
+    {
+        var tree = ListPool<SceneObject>.Rent();
+        for (var r = 0; r < _roots.Count; r++) _roots[r].CollectTree(tree, includeInactive);
+        foreach (var o in tree)
+            if (o.IsAlive && match(o, arg)) results.Add(o);
+        ListPool<SceneObject>.Return(tree);
     }
 
     public SceneObject? Find(string nameOrPath, bool includeInactive)
@@ -42,14 +64,14 @@ internal sealed class ObjectRegistry
                 if (t != null && (includeInactive || t.SceneObject.ActiveInHierarchy)) return t.SceneObject;
             }
             // A path may also start below a root.
-            foreach (var o in AllObjects(includeInactive))
+            var start = First(includeInactive, (parts, includeInactive), static (o, a) =>
             {
-                if (o.Name != parts[0]) continue;
-                var t = o.Transform.Find(parts[1]);
-                if (t != null && t.SceneObject.IsAlive && (includeInactive || t.SceneObject.ActiveInHierarchy)) return t.SceneObject;
-            }
-            return null;
+                if (o.Name != a.parts[0]) return false;
+                var t = o.Transform.Find(a.parts[1]);
+                return t != null && t.SceneObject.IsAlive && (a.includeInactive || t.SceneObject.ActiveInHierarchy);
+            });
+            return start?.Transform.Find(parts[1])?.SceneObject;
         }
-        return AllObjects(includeInactive).FirstOrDefault(o => o.Name == nameOrPath);
+        return First(includeInactive, nameOrPath, static (o, name) => o.Name == name);
     }
 }

@@ -9,6 +9,8 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem> _systems = new();
+    // A copy of the systems for the frame to walk, made again only when a system is added (mid-frame too).
+    private IFrameSystem[] _systemsSnapshot = Array.Empty<IFrameSystem>();
 
     public Runtime(RuntimeOptions options)
     {
@@ -23,6 +25,7 @@ public sealed class Runtime : IDisposable
         RethrowCallbackExceptions = options.RethrowCallbackExceptions;
         Clock = new GameClock();
         Objects = new ObjectRegistry();
+        Components = new ComponentRegistry();
         Lifecycle = new Lifecycle(this);
         Timers = new Timers(this);
         Routines = new Routines(this);
@@ -46,6 +49,11 @@ public sealed class Runtime : IDisposable
     internal Random LooksRandom { get; set; }
     internal const int LooksSalt = 0x51A7E;
     internal ObjectRegistry Objects { get; }
+    internal ComponentRegistry Components { get; }
+    /// <summary>Grows whenever the UI's shape changes; the UI draw list rebuilds when it differs from what it was built at.</summary>
+    internal int UiVersion;
+    internal UiDrawCache UiDraw => _uiDraw ??= new UiDrawCache(this);
+    private UiDrawCache? _uiDraw;
     internal Lifecycle Lifecycle { get; }
     internal Timers Timers { get; }
     internal Routines Routines { get; }
@@ -62,9 +70,15 @@ public sealed class Runtime : IDisposable
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
         var created = new T();
         _services[typeof(T)] = created;
-        if (created is IFrameSystem fs) _systems.Add(fs);
+        if (created is IFrameSystem fs)
+        {
+            _systems.Add(fs);
+            _systemsSnapshot = _systems.ToArray();
+        }
         return created;
     }
+
+    private IFrameSystem[] Systems => _systemsSnapshot;
 
     /// <summary>The service of that type if one was created.</summary>
     public T? TryService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -73,7 +87,7 @@ public sealed class Runtime : IDisposable
     public void Tick(double frameSeconds)
     {
         Clock.BeginFrame(frameSeconds);
-        foreach (var s in _systems.ToArray()) s.BeginFrame();
+        foreach (var s in Systems) s.BeginFrame();
 
         var steps = 0;
         while (Clock.FixedAccumulator >= Clock.FixedDeltaTime && Clock.FixedDeltaTime > 0 && steps < 20)
@@ -84,7 +98,7 @@ public sealed class Runtime : IDisposable
             try
             {
                 Lifecycle.RunUpdates(Lifecycle.Phase.Fixed);
-                foreach (var s in _systems.ToArray()) s.FixedStep(Clock.FixedDeltaTime);
+                foreach (var s in Systems) s.FixedStep(Clock.FixedDeltaTime);
             }
             finally { Clock.InFixedStep = false; }
             Clock.AdvanceFixed();
@@ -97,13 +111,13 @@ public sealed class Runtime : IDisposable
         Routines.RunFramePhase();
         Timers.RunDue();
         Lifecycle.RunUpdates(Lifecycle.Phase.Late);
-        foreach (var s in _systems.ToArray()) s.AfterLateUpdate();
+        foreach (var s in Systems) s.AfterLateUpdate();
         Lifecycle.RunUpdates(Lifecycle.Phase.Gui);
         Routines.RunEndOfFrame();
         Lifecycle.RunDestroys();
         if (Scenes.IsLoadPending)
         {
-            foreach (var s in _systems.ToArray()) s.SceneUnloading();
+            foreach (var s in Systems) s.SceneUnloading();
             Scenes.RunPendingLoad();
         }
     }

@@ -38,6 +38,21 @@ public sealed class SceneObject
     public bool IsAlive { get; internal set; } = true;
     internal bool DestroyQueued;
     internal bool KeptAcrossLoads;
+    // Set on an object that holds UI or has UI below it (never cleared): changes to it reshape the UI draw list.
+    internal bool ContainsUi;
+
+    /// <summary>Marks this object and its ancestors as holding UI.</summary>
+    internal void MarkUi()
+    {
+        ContainsUi = true;
+        for (var t = Transform.Parent; t != null && !t.SceneObject.ContainsUi; t = t.Parent) t.SceneObject.ContainsUi = true;
+    }
+
+    /// <summary>Tells the UI draw list to rebuild when this object takes part in the UI.</summary>
+    internal void UiChanged()
+    {
+        if (ContainsUi) Runtime.UiVersion++;
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -59,16 +74,10 @@ public sealed class SceneObject
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
-        var before = CaptureActive();
+        var before = ActiveInHierarchy;
         _activeSelf = active;
+        UiChanged();
         Runtime.Lifecycle.HierarchyChanged(this, before);
-    }
-
-    internal Dictionary<SceneObject, bool> CaptureActive()
-    {
-        var map = new Dictionary<SceneObject, bool>();
-        foreach (var o in SelfAndDescendants()) map[o] = o.ActiveInHierarchy;
-        return map;
     }
 
     /// <summary>Adds a component; <paramref name="init"/> sets its authored fields before it wakes.</summary>
@@ -91,6 +100,9 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         _components.Add(c);
+        if (!IsTemplate) Runtime.Components.Add(c);
+        if (c is RectTransform or Canvas or Graphic) MarkUi();
+        UiChanged();
         Runtime.Lifecycle.ComponentAdded(c);
     }
 
@@ -109,21 +121,55 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public List<T> GetComponents<T>() where T : class => _components.Where(c => c.IsAlive).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        var results = new List<T>();
+        GetComponents(results);
+        return results;
+    }
+
+    /// <summary>Adds this object's live components of that type to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c.IsAlive && c is T t) results.Add(t);
+    }
 
     /// <summary>First component in this object or below (depth first, sibling order).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in SelfAndDescendants(includeInactive))
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        return FirstBelow<T>(this, includeInactive);
+    }
+
+    private static T? FirstBelow<T>(SceneObject o, bool includeInactive) where T : class
+    {
+        if (o.GetComponent<T>() is { } c) return c;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            var child = children[i].SceneObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            if (FirstBelow<T>(child, includeInactive) is { } found) return found;
         }
         return null;
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
-        => SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds the live components of that type in this object and below to <paramref name="results"/>, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        var tree = ListPool<SceneObject>.Rent();
+        CollectTree(tree, includeInactive);
+        foreach (var o in tree) o.GetComponents(results);
+        ListPool<SceneObject>.Return(tree);
+    }
 
     /// <summary>First component in this object or its ancestors.</summary>
     public T? GetComponentInParent<T>() where T : class
@@ -139,11 +185,27 @@ public sealed class SceneObject
     /// <summary>This object and every descendant, depth first in sibling order.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants(bool includeInactive = true)
     {
-        if (!includeInactive && !ActiveInHierarchy) yield break;
-        yield return this;
-        foreach (var child in Transform.Children.ToArray())
-            foreach (var o in child.SceneObject.SelfAndDescendants(includeInactive))
-                yield return o;
+        var tree = new List<SceneObject>();
+        CollectTree(tree, includeInactive);
+        return tree;
+    }
+
+    /// <summary>Adds this object and every descendant to <paramref name="into"/>, depth first in sibling order.</summary>
+    public void CollectTree(List<SceneObject> into, bool includeInactive = true)
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        AddTree(this, into, includeInactive);
+    }
+
+    private static void AddTree(SceneObject o, List<SceneObject> into, bool includeInactive)
+    {
+        into.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (includeInactive || child._activeSelf) AddTree(child, into, includeInactive);
+        }
     }
 
     /// <summary>Calls the method of that name on every component of this object.</summary>
@@ -205,16 +267,30 @@ public sealed class SceneObject
     /// <summary>Like <see cref="Find"/> but also finds hidden objects.</summary>
     public static SceneObject? FindIncludingInactive(string nameOrPath) => Runtime.Current.Objects.Find(nameOrPath, includeInactive: true);
 
-    public static SceneObject? FindWithTag(string tag) => Runtime.Current.Objects.AllObjects(false).FirstOrDefault(o => o.Tag == tag);
+    public static SceneObject? FindWithTag(string tag) => Runtime.Current.Objects.First(false, tag, static (o, t) => o.Tag == t);
 
-    public static List<SceneObject> FindAllWithTag(string tag) => Runtime.Current.Objects.AllObjects(false).Where(o => o.Tag == tag).ToList();
+    public static List<SceneObject> FindAllWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        Runtime.Current.Objects.All(false, tag, static (o, t) => o.Tag == t, results);
+        return results;
+    }
 
-    /// <summary>The first live component of that type on an active object.</summary>
+    /// <summary>The earliest added live component of that type (a base type or interface too) on an active object.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-        => Runtime.Current.Objects.AllObjects(includeInactive).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
+        => TypeQuery<T>.First(Runtime.Current.Components, includeInactive);
 
+    /// <summary>Every live component of that type, in the order they were added.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-        => Runtime.Current.Objects.AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds every live component of that type to <paramref name="results"/> (a list kept by the caller, so a frame allocates nothing).</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+        => TypeQuery<T>.All(Runtime.Current.Components, includeInactive, results);
 
     /// <summary>The child with that name, or a path "A/B" below this object.</summary>
     public SceneObject? FindChild(string nameOrPath) => Transform.Find(nameOrPath)?.SceneObject;

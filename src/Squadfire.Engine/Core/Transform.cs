@@ -138,7 +138,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         var owner = SceneObject;
-        var before = owner.CaptureActive();
+        var before = owner.ActiveInHierarchy;
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
@@ -150,7 +150,7 @@ public sealed class Transform
         if (parent != null)
         {
             parent._children.Add(this);
-            if (parent.SceneObject.IsTemplate) MarkTemplate(true);
+            if (parent.SceneObject.IsTemplate && !owner.IsTemplate) MarkTemplate(this);
         }
         else if (!owner.IsTemplate) owner.Runtime.Objects.AddRoot(owner);
 
@@ -163,14 +163,23 @@ public sealed class Transform
         }
         Stamp = 0;
         Touch();
+        if (owner.ContainsUi)
+        {
+            owner.MarkUi();
+            owner.UiChanged();
+        }
         owner.Runtime.Lifecycle.HierarchyChanged(owner, before);
     }
 
     private static float Safe(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    private void MarkTemplate(bool template)
+    private static void MarkTemplate(Transform t)
     {
-        foreach (var o in SceneObject.SelfAndDescendants()) o.IsTemplate = template;
+        var o = t.SceneObject;
+        o.IsTemplate = true;
+        // A template's parts are not in the scene: lookups by type no longer see them.
+        foreach (var c in o.Components) o.Runtime.Components.Remove(c);
+        foreach (var child in t._children) MarkTemplate(child);
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Runtime.Objects.RootIndex(SceneObject);
@@ -178,6 +187,7 @@ public sealed class Transform
     /// <summary>Moves among its siblings; later siblings draw on top and are hit first.</summary>
     public void SetSiblingIndex(int index)
     {
+        SceneObject.UiChanged();
         if (Parent == null)
         {
             SceneObject.Runtime.Objects.MoveRoot(SceneObject, index);
@@ -195,12 +205,22 @@ public sealed class Transform
     public Transform? Find(string nameOrPath)
     {
         var t = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
-            t = t._children.FirstOrDefault(c => c.Name == part);
-            if (t == null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            t = t.Child(part);
+            if (t == null || slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
+    }
+
+    private Transform? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>The path from the root, "A/B/C".</summary>

@@ -25,15 +25,34 @@ public sealed class Camera : Component
 
     /// <summary>The enabled cameras of the running scene in drawing order.</summary>
     public static List<Camera> AllInDrawOrder()
-        => SceneObject.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+    {
+        var cameras = new List<Camera>();
+        AllInDrawOrder(cameras);
+        return cameras;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras in drawing order (by depth, then the order they were added in).</summary>
+    public static void AllInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        SceneObject.FindObjectsOfType(into);
+        into.RemoveAll(static c => !c.IsActiveAndEnabled);
+        into.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence));
+    }
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main
     {
         get
         {
-            var all = AllInDrawOrder();
-            return all.FirstOrDefault(c => c.Tag == "MainCamera") ?? all.FirstOrDefault();
+            var all = ListPool<Camera>.Rent();
+            AllInDrawOrder(all);
+            Camera? main = null;
+            foreach (var c in all)
+                if (c.Tag == "MainCamera") { main = c; break; }
+            main ??= all.Count > 0 ? all[0] : null;
+            ListPool<Camera>.Return(all);
+            return main;
         }
     }
 }

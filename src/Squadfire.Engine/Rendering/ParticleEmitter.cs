@@ -38,11 +38,17 @@ public sealed class ParticleEmitter : Component
         if (BurstOnEnable > 0) Burst(BurstOnEnable);
     }
 
-    /// <summary>Emits <paramref name="count"/> particles at once.</summary>
-    public void Burst(int count)
+    /// <summary>Emits <paramref name="count"/> particles at once, scaled by the quality's particle density.</summary>
+    public void Burst(int count) => Emit(Scaled(count));
+
+    private void Emit(int count)
     {
         for (var i = 0; i < count && _particles.Count < MaxParticles; i++) _particles.Add(NewParticle());
     }
+
+    // Lower quality makes fewer particles; a burst of any size keeps at least one.
+    private static int Scaled(int count)
+        => count <= 0 ? count : Math.Max(1, (int)MathF.Round(count * QualitySettings.Current.ParticleDensity));
 
     private Particle NewParticle()
     {
@@ -69,10 +75,10 @@ public sealed class ParticleEmitter : Component
         var dt = Clock.DeltaTime;
         if (Emitting && Rate > 0)
         {
-            _rateAccumulator += Rate * dt;
+            _rateAccumulator += Rate * QualitySettings.Current.ParticleDensity * dt;
             var n = (int)_rateAccumulator;
             _rateAccumulator -= n;
-            Burst(n);
+            Emit(n);
         }
         for (var i = _particles.Count - 1; i >= 0; i--)
         {

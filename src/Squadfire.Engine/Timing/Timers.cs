@@ -33,13 +33,22 @@ internal sealed class Timers
 
     public void Cancel(Component? owner, Action? action)
     {
+        var any = false;
         foreach (var e in _entries)
-            if (e.Owner == owner && (action == null || e.Action == action)) e.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        {
+            if (e.Owner != owner || (action != null && e.Action != action)) continue;
+            e.Cancelled = true;
+            any = true;
+        }
+        if (any) _entries.RemoveAll(static e => e.Cancelled);
     }
 
     public bool IsScheduled(Component owner, Action? action)
-        => _entries.Any(e => !e.Cancelled && e.Owner == owner && (action == null || e.Action == action));
+    {
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Owner == owner && (action == null || e.Action == action)) return true;
+        return false;
+    }
 
     /// <summary>Runs every call that is due, oldest due time first.</summary>
     public void RunDue()
@@ -49,10 +58,14 @@ internal sealed class Timers
         foreach (var e in _entries)
             if (!e.Cancelled && e.Due <= (e.RealTime ? clock.RealTime : clock.Time)) { any = true; break; }
         if (!any) return;
-        var due = _entries.Where(e => !e.Cancelled && e.Due <= (e.RealTime ? clock.RealTime : clock.Time))
-            .OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
-        foreach (var e in due)
+        var due = ListPool<Entry>.Rent();
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Due <= (e.RealTime ? clock.RealTime : clock.Time)) due.Add(e);
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        // A due call may schedule more, or even run a nested frame (tests do): this frame's list is its own.
+        for (var i = 0; i < due.Count; i++)
         {
+            var e = due[i];
             if (e.Cancelled) continue;
             if (e.Owner != null && !e.Owner.IsAlive) { e.Cancelled = true; continue; }
             if (e.Interval > 0) e.Due += e.Interval;
@@ -66,7 +79,7 @@ internal sealed class Timers
                 Log.Error($"Scheduled call of {e.Owner?.GetType().Name ?? "engine"} failed: {ex}");
             }
         }
-        _entries.RemoveAll(e => e.Cancelled);
+        ListPool<Entry>.Return(due);
+        _entries.RemoveAll(static e => e.Cancelled);
     }
-
 }

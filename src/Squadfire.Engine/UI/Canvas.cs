@@ -5,7 +5,7 @@ namespace Squadfire.Engine;
 /// <summary>
 /// The root of a screen-space UI. Its rectangle is the whole window; its children are laid out in reference
 /// units (1920 × 1080 by default) that scale to the window. Canvases draw in ascending <see cref="SortOrder"/>
-/// (scene order breaks ties), their elements depth first in sibling order, later siblings on top.
+/// (the order they were added in breaks ties), their elements depth first in sibling order, later siblings on top.
 /// A canvas under another canvas is laid out and drawn as a plain element of the outer one.
 /// </summary>
 public sealed class Canvas : Component
@@ -57,10 +57,20 @@ public sealed class Canvas : Component
         SceneObject.Runtime.Service<EventSystem>();
     }
 
-    /// <summary>The shown root canvases in drawing order: ascending sort order, scene order within one.</summary>
+    /// <summary>The shown root canvases in drawing order: ascending sort order, the order they were added in within one.</summary>
     public static List<Canvas> AllInDrawOrder()
-        => SceneObject.FindObjectsOfType<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.IsRoot)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+    {
+        var canvases = new List<Canvas>();
+        AllInDrawOrder(canvases);
+        return canvases;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the shown root canvases in drawing order.</summary>
+    public static void AllInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        SceneObject.FindObjectsOfType(into);
+        into.RemoveAll(static c => !c.IsActiveAndEnabled || !c.IsRoot);
+        into.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
 }

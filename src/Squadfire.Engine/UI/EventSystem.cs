@@ -18,6 +18,7 @@ public sealed partial class EventSystem : IFrameSystem
     private bool _clickEligible;
     private bool _wasDown;
     private Vector2 _lastPosition;
+    private SceneObject? _lastHit;
 
     /// <summary>The event system of the running game.</summary>
     public static EventSystem Current => Runtime.Current.Service<EventSystem>();
@@ -47,42 +48,48 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Raised when Cancel is pressed, after the selection's and the front-most back action's handlers.</summary>
     public event Action? Cancelled;
 
-    /// <summary>Moves the keyboard focus (null clears it).</summary>
-    public void SetSelected(SceneObject? obj) => _selected = obj;
+    /// <summary>Moves the keyboard focus (null clears it); the focus mark follows it.</summary>
+    public void SetSelected(SceneObject? obj)
+    {
+        if (obj == _selected) return;
+        ShowFocusMark(Alive(_selected), false);
+        _selected = obj;
+        ShowFocusMark(Alive(obj), true);
+    }
+
+    private static void ShowFocusMark(SceneObject? obj, bool shown)
+    {
+        if (obj == null) return;
+        foreach (var c in obj.Components)
+            if (c is Selectable { FocusMark: { IsAlive: true } mark }) mark.SetActive(shown);
+    }
 
     /// <summary>Every raycast-target graphic under <paramref name="position"/>, front-most first.</summary>
     public List<Graphic> RaycastAll(Vector2 position)
     {
-        var items = UiDrawList.Build();
         var hits = new List<Graphic>();
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (Hits(items[i], position)) hits.Add(items[i].Graphic);
+        Runtime.Current.UiDraw.Hit(position, hits);
         return hits;
     }
 
     /// <summary>The front-most raycast-target graphic under <paramref name="position"/>, or null.</summary>
     public Graphic? Raycast(Vector2 position)
-    {
-        // Runs every frame: stop at the first hit instead of collecting them all.
-        var items = UiDrawList.Build();
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (Hits(items[i], position)) return items[i].Graphic;
-        return null;
-    }
-
-    private static bool Hits(in UiDrawItem item, Vector2 position)
-        => item.Graphic.RaycastTarget && item.Rect.Contains(position) && (item.Clip is not { } clip || clip.Contains(position));
+        // Runs every frame: stops at the first hit instead of collecting them all.
+        => Runtime.Current.UiDraw.Hit(position, null);
 
     void IFrameSystem.BeginFrame() => Process();
 
     void IFrameSystem.SceneUnloading()
     {
         _hoverChain.Clear();
+        _lastHit = null;
         _press = null;
         _pressTarget = null;
         _dragTarget = null;
         _dragging = false;
         Hovered = null;
+        _scopes.Clear();
+        _selected = null;
     }
 
     /// <summary>Handles one frame of input; runs at the start of each frame.</summary>
@@ -96,6 +103,21 @@ public sealed partial class EventSystem : IFrameSystem
 
         var hit = Raycast(position)?.SceneObject;
         Hovered = hit;
+        if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !(down && _press != null)
+            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel)
+        {
+            // Nothing to tell anyone: a quiet frame makes no event data.
+            _wasDown = down;
+            _lastPosition = position;
+            return;
+        }
+        _lastHit = hit;
+        Dispatch(hit, position, down);
+    }
+
+    private void Dispatch(SceneObject? hit, Vector2 position, bool down)
+    {
+        var p = Pointer;
         var data = new PointerEventData
         {
             Position = position,
@@ -115,7 +137,8 @@ public sealed partial class EventSystem : IFrameSystem
             ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(data));
         }
 
-        if (p.Navigate != NavigationDirection.None) Navigate(p.Navigate);
+        KeepFocusInScope();
+        if (p.Navigate != NavigationDirection.None && !StepSlider(p.Navigate)) Navigate(p.Navigate);
         if (p.Submit && Selected is { } sel && sel.ActiveInHierarchy) Execute<ISubmitHandler>(sel, h => h.OnSubmit());
         if (p.Cancel) Cancel();
 

@@ -15,6 +15,7 @@ public sealed class BattleClock
 
     /// <summary>The clock's text as of the last tick.</summary>
     public string Text { get; private set; } = "";
+    private (int, int) _shown;
 
     /// <summary>Sets the clock to <paramref name="seconds"/> (stopped).</summary>
     public void Set(int seconds)
@@ -36,7 +37,13 @@ public sealed class BattleClock
     public ClockTick Tick(float deltaTime)
     {
         if (!useTime) return ClockTick.Stopped;
-        Text = Format(min, sec);
+        // The shown text changes once a second; formatting it each frame would make garbage every frame.
+        var shown = ((int)MathF.Round(min), (int)MathF.Round(sec));
+        if (shown != _shown || Text.Length == 0)
+        {
+            _shown = shown;
+            Text = Format(min, sec);
+        }
         sec -= deltaTime;
         secd = (int)sec;
         if (sec < 0 && min > 0)

@@ -16,13 +16,17 @@ public static class BattleReward
     public static int Kills(int modeNumber, int killTarget, int remainingEnemies, int myPoints)
         => Math.Max(0, modeNumber == 1 ? myPoints : killTarget - remainingEnemies);
 
-    /// <summary>The sheet for <paramref name="headShots"/> head-shot kills, <paramref name="coinsCollected"/> coin packs, <paramref name="kills"/> kills and the clock's minutes and seconds left.</summary>
-    public static RewardSheet Compute(int headShots, int coinsCollected, int kills, float min, float sec)
+    /// <summary>
+    /// The sheet for <paramref name="headShots"/> head-shot kills, <paramref name="coinsCollected"/> coin packs,
+    /// <paramref name="kills"/> kills and the clock's minutes and seconds left. Only a won battle pays the time
+    /// bonus (<paramref name="payTime"/>): paying it on a failure would reward dying early over fighting on.
+    /// </summary>
+    public static RewardSheet Compute(int headShots, int coinsCollected, int kills, float min, float sec, bool payTime = true)
     {
         var secd = (int)sec;
         var minutes = (int)min;
         // A clock read a frame past zero can be a hair below it; no time bonus is negative.
-        var timeBonus = Math.Max(0, secd + minutes * 60);
+        var timeBonus = payTime ? Math.Max(0, secd + minutes * 60) : 0;
         var reward = kills * CoinsPerKill + timeBonus;
         var shown = (coinsCollected + headShots) * CoinsPerHeadShot + reward;
         return new RewardSheet

@@ -151,13 +151,18 @@ public sealed partial class GameStat
         BattleServices.Ads?.ShowRewardedVideo(Placements.LvlSelectionRewarded, (result, _) =>
         {
             if (result != Placements.RewardEarned) return;
-            Prefs.SetInt(SelectedGunKey, randomNumberForWeapon);
-            Prefs.SetInt(TryWeaponKey, 1);
+            WeaponLend.Grant(randomNumberForWeapon);
         });
     }
 
-    /// <summary>Flips the in-battle weapon selection panel.</summary>
-    public void WeaponSelectionPanel() => weaponSelectionPanel?.SetActive(!weaponSelectionPanel.ActiveSelf);
+    /// <summary>Flips the in-battle weapon selection panel; the battle waits while it is open, as behind every other panel.</summary>
+    public void WeaponSelectionPanel()
+    {
+        if (weaponSelectionPanel == null) return;
+        var open = !weaponSelectionPanel.ActiveSelf;
+        weaponSelectionPanel.SetActive(open);
+        if (!Decided && !isPause) Clock.TimeScale = open ? 0 : 1;
+    }
 
     /// <summary>Hides the head-shot picture after two seconds of real time.</summary>
     public void DisableHeadShot() => StartRoutine(HideHeadShot());

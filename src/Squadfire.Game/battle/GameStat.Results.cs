@@ -38,6 +38,7 @@ public sealed partial class GameStat
         var env = GameConfiguration.GetSelectedEnvironment();
         var rewards = RewardOfLevels.Count > 0 ? RewardOfLevels : new List<int> { 0 };
         var done = LevelProgress.Complete(Mode, env, GameConfiguration.GetSelectedLevel(), rewards);
+        director?.ShowLevelReward(done.LevelReward);
         BattleServices.LogEvent(done.AnalyticsEvent);
         BattleServices.Ads?.hideBanner();
         CheckConditions();
@@ -50,13 +51,9 @@ public sealed partial class GameStat
         LevelCompletePanelActive();
     }
 
-    /// <summary>After a lent weapon's battle, the player's own weapon is selected again.</summary>
-    private void RestoreLentWeapon()
-    {
-        if (Prefs.GetInt(TryWeaponKey, 0) != 1) return;
-        var remembered = fPSPlayer?.Rack?.PreviousWeaponNumber ?? 0;
-        if (remembered > 0) Prefs.SetInt(SelectedGunKey, remembered);
-    }
+    // Only a battle fought with a lent weapon hands it back; "TryWeapon" stays 1 for good, so keying the
+    // hand-back on it alone would overwrite the player's choice after every later battle.
+    private static void RestoreLentWeapon() => WeaponLend.Return();
 
     /// <summary>Opens the complete panel one second of game time later.</summary>
     public void LevelCompletePanelActive() => Schedule(Complete1, 1);

@@ -22,7 +22,19 @@ public sealed partial class MyNPCWaveManager
         var headShots = counter?.HeadSHotCOunter ?? 0;
         var remaining = counter?.RemainingEnemies ?? totalEnemies_To_Be_Killed;
         var kills = BattleReward.Kills(modeNumber, KillTarget, remaining, GameStat.myPoints);
-        return BattleReward.Compute(headShots, CoinsCollected, kills, min, sec);
+        var failed = GameStat.instance?.Result.Failed == true;
+        return BattleReward.Compute(headShots, CoinsCollected, kills, min, sec, payTime: !failed);
+    }
+
+    /// <summary>
+    /// The level reward the completion paid, shown on its own line so the panel's total is everything the
+    /// battle added to the cash.
+    /// </summary>
+    public void ShowLevelReward(int coins)
+    {
+        _payout.AddLevelReward(coins);
+        Set(LevelReward, coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_payout.Sheet != null) Set(TotalCash, _payout.ShownTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void ShowSheet(RewardSheet s)
@@ -36,7 +48,8 @@ public sealed partial class MyNPCWaveManager
         Set(Coinenemykilled, s.Coinenemykilled);
         Set(Timeremain, s.Timeremain);
         Set(Cointime, s.Cointime);
-        Set(TotalCash, s.TotalCash);
+        Set(LevelReward, _payout.LevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(TotalCash, (s.ShownTotal + _payout.LevelReward).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>A result panel opened: pays the battle reward into the cash, once per battle.</summary>
@@ -53,8 +66,8 @@ public sealed partial class MyNPCWaveManager
     {
         var doubled = _payout.DoubleCash();
         if (doubled == 0) return;
-        fullTotalCash = doubled;
-        Set(TotalCash, doubled.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        fullTotalCash = doubled * 2;
+        Set(TotalCash, _payout.ShownTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The coins talent: raises the reward by <paramref name="amount"/> percent, once.</summary>

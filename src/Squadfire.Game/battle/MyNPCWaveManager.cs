@@ -39,6 +39,8 @@ public sealed partial class MyNPCWaveManager : Component
 
     // Result panel labels.
     public Text? TotalCash, HeadShot, Timeremain, totalEnemykilled, NoofCollectcoinpack, Coincollected, Coinheadshot, Cointime, Coinenemykilled;
+    /// <summary>The level reward's line of the complete panel.</summary>
+    public Text? LevelReward;
     public Text? gameplayTimeText;
 
     /// <summary>The battle clock (minutes, seconds, running flag).</summary>

@@ -8,6 +8,9 @@ public static class Placements
     public const string PauseBtn = "PauseBtn";
     public const string HomeBtn = "HomeBtn";
     public const string LvlSelectionRewarded = "LvlSelectionRewarded";
+    public const string SettingsBtn = "SettingsBtn";
+    public const string RewardedLocation1 = "RewardedLocation1";
+    public const string RewardedLocation2 = "RewardedLocation2";
     /// <summary>The first text a rewarded video's handler gets when the reward was earned.</summary>
     public const string RewardEarned = "incentivized_result_complete";
 }

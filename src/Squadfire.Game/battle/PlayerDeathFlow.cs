@@ -7,7 +7,9 @@ namespace Squadfire.Game;
 /// <summary>
 /// The battle's side of the player's death, on the player: in single-player the armed death check
 /// fails the level with "health"; in a team battle with time left the kit's death is skipped and the
-/// player comes back on the reborn screen with 20 hit points, the opponents scoring a point.
+/// player comes back on the reborn screen with 20 hit points, the opponents scoring a point. Every
+/// such death leads to a comeback, also one while the reborn screen is still up; only deaths in the
+/// three seconds before the comeback are ignored.
 /// </summary>
 public sealed class PlayerDeathFlow : Component
 {
@@ -18,10 +20,10 @@ public sealed class PlayerDeathFlow : Component
     /// <summary>Hit points after a team-mode respawn.</summary>
     public float respawnHitPoints = 20f;
 
-    private bool _respawning;
+    private bool _waiting;
 
-    /// <summary>A team-mode respawn is under way.</summary>
-    public bool Respawning => _respawning;
+    /// <summary>The player died and waits for the comeback.</summary>
+    public bool Respawning => _waiting;
 
     protected override void OnEnable()
     {
@@ -41,10 +43,10 @@ public sealed class PlayerDeathFlow : Component
     private void OnDying(PlayerDeathEventArgs e)
     {
         var director = MyNPCWaveManager.instance;
-        if (_respawning) { e.SkipOrdinaryDeath = true; return; }
+        if (_waiting) { e.SkipOrdinaryDeath = true; return; }
         if (director == null || !director.clock.HasTimeLeft || GameConfiguration.GetSelectedMode() != 1) return;
         e.SkipOrdinaryDeath = true;
-        _respawning = true;
+        _waiting = true;
         GameStat.instance?.KillBarPanel(BattleKitHooks.NameOf(e.KillingHit.Attacker), BattleKitHooks.NameOf(SceneObject));
         Schedule(LoadingScreenActive, 3);
     }
@@ -58,6 +60,7 @@ public sealed class PlayerDeathFlow : Component
     /// <summary>The reborn screen: the player's weapon again, 20 hit points, a new spawn point, a point for the opponents.</summary>
     public void LoadingScreenActive()
     {
+        _waiting = false;
         var stat = GameStat.instance;
         stat?.rebornScreen?.SetActive(true);
         if (body != null)
@@ -80,6 +83,5 @@ public sealed class PlayerDeathFlow : Component
         stat?.rebornScreen?.SetActive(false);
         if (stat?.zoomImage is { ActiveSelf: true } zoom) zoom.SetActive(false);
         if (body != null) body.FailFlag = true;
-        _respawning = false;
     }
 }

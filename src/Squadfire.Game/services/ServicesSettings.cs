@@ -20,6 +20,12 @@ public sealed record ServicesSettings
     /// <summary>The settings in force for this process.</summary>
     public static ServicesSettings Current { get => _current; set => _current = value ?? new ServicesSettings(); }
 
+    /// <summary>
+    /// Whether the game builds the ads kit at all: a build without ads, and the test harness unless a test asks for
+    /// ads, leave it out (callers skip a missing ads manager silently).
+    /// </summary>
+    public bool AdsKit { get; init; } = true;
+
     /// <summary>The server the kit fetches its configurations from.</summary>
     public DomainName Domain { get; init; } = DomainName.BRINDLE_DOT_COM;
 

@@ -5,7 +5,8 @@ namespace Squadfire.Kit;
 
 /// <summary>
 /// A squad member: keeps its slot in the leader's formation while there is nothing to fight; its brain
-/// fights on its own when a hostile shows up, then it falls back into formation.
+/// fights on its own when a hostile shows up, then it falls back into formation. It never stands in the
+/// leader's line of fire: a slot there moves aside, and a member the leader aims past steps out of it.
 /// </summary>
 public class FormationFollower : Component
 {
@@ -27,6 +28,9 @@ public class FormationFollower : Component
             brain.FollowPoint = null;
             return;
         }
+        // Out of the leader's line of fire first, whether following or fighting.
+        var slot = Leader.SlotPosition(Slot);
+        if (Leader.InLineOfFire(Transform.Position)) brain.GiveWay(Leader.OutOfLineOfFire(Transform.Position, toward: slot));
         var away = Angles.Flat(Transform.Position - Leader.Transform.Position);
         if (away.LengthSquared() < PersonalSpace * PersonalSpace)
         {
@@ -38,7 +42,7 @@ public class FormationFollower : Component
             brain.FollowPoint = Leader.Transform.Position + side * (PersonalSpace + Slack) - forward * Slack;
             return;
         }
-        var slot = Leader.SlotPosition(Slot);
+        slot = Leader.OutOfLineOfFire(slot);
         brain.FollowPoint = Vector3.DistanceSquared(slot, Transform.Position) > Slack * Slack ? slot : Transform.Position;
     }
 }

@@ -9,6 +9,7 @@ public partial class NpcBrain
     {
         var agent = _agent;
         if (agent == null) return;
+        if (StepAside(agent)) return;
 
         if (State == NpcState.Cover && Clock.Time < _coverUntil)
         {
@@ -62,6 +63,38 @@ public partial class NpcBrain
         if (agent.HasPath) agent.ResetPath();
         var yaw = _watchYaw + MathF.Sin((float)Clock.Time * 0.5f + _thinkTimer) * 50f;
         TurnToward(yaw, dt * 0.5f);
+    }
+
+    /// <summary>
+    /// Steps to <paramref name="spot"/> before anything else (a friend's line of fire crosses this NPC); it
+    /// fights or follows again once there, or after a couple of seconds if the spot cannot be reached.
+    /// </summary>
+    public void GiveWay(Vector3 spot)
+    {
+        if (_giveWay is { } current && Vector3.DistanceSquared(current, spot) < 0.25f) return;
+        _giveWay = spot;
+        _giveWayUntil = Clock.Time + 2.0;
+    }
+
+    /// <summary>Where this NPC is stepping to out of a friend's line of fire, if anywhere.</summary>
+    public Vector3? GivingWayTo => _giveWay;
+
+    private Vector3? _giveWay;
+    private double _giveWayUntil;
+
+    private bool StepAside(NavAgent agent)
+    {
+        if (_giveWay is not { } spot) return false;
+        if (Clock.Time > _giveWayUntil || Vector3.DistanceSquared(Angles.Flat(spot), Angles.Flat(Transform.Position)) < 0.3f * 0.3f)
+        {
+            _giveWay = null;
+            return false;
+        }
+        agent.Speed = RunSpeed;
+        agent.StoppingDistance = 0.1f;
+        agent.IsStopped = false;
+        if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, spot) > 0.01f) agent.SetDestination(spot);
+        return true;
     }
 
     private void Engage(Fighter target, float dt, NavAgent agent)

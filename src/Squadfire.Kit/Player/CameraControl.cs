@@ -52,6 +52,15 @@ public class CameraControl : Component
     /// <summary>Metres the weapons jump back, and degrees they tip up, at a full kick.</summary>
     public float KickBack = 0.07f, KickPitch = 7f;
 
+    /// <summary>Seconds the view takes to fall when the hit points reach 0, metres it drops and degrees it rolls over.</summary>
+    public float DeathFallSeconds = 1f, DeathDrop = 1.3f, DeathRoll = 65f;
+
+    /// <summary>
+    /// How far the view has fallen, 0 standing to 1 on the ground: it runs while the body has no hit points
+    /// left and is 0 again as soon as it has some (a respawn).
+    /// </summary>
+    public float DeathFall { get; private set; }
+
     /// <summary>A shot's kick of the weapons in hand, 1 for a full one; it springs back within a few frames.</summary>
     public void Kick(float amount = 1f) => _kick = MathF.Min(1.5f, _kick + amount);
 
@@ -72,8 +81,14 @@ public class CameraControl : Component
         var speed = mover?.Velocity.Length() ?? 0f;
         if (mover is { Grounded: true } && speed > 0.2f) _bobPhase += dt * BobRate * speed;
         var bob = BobAmount * MathF.Min(speed / 4.5f, 1.5f);
+        DeathFall = Body is { HitPoints: <= 0 } ? MathF.Min(1f, DeathFall + dt / MathF.Max(DeathFallSeconds, 0.01f)) : 0f;
+        // Falls like a body: slow at first, fastest as it meets the ground.
+        var fall = DeathFall * DeathFall;
         if (Camera != null)
-            Camera.Transform.LocalPosition = _cameraRest + new Vector3(MathF.Cos(_bobPhase * 0.5f) * bob * 0.5f, MathF.Abs(MathF.Sin(_bobPhase)) * bob, 0);
+        {
+            Camera.Transform.LocalPosition = _cameraRest + new Vector3(MathF.Cos(_bobPhase * 0.5f) * bob * 0.5f, MathF.Abs(MathF.Sin(_bobPhase)) * bob - fall * DeathDrop, 0);
+            Camera.Transform.LocalRotation = Angles.FromEuler(-fall * 12f, 0, fall * DeathRoll);
+        }
         if (WeaponHolder != null)
         {
             var input = Body?.Input;
@@ -83,7 +98,7 @@ public class CameraControl : Component
             // The kick comes at once and eases out, so each shot reads as a jolt, not a drift.
             _kick = MathF.Max(0, _kick - dt * 9f);
             var k = MathF.Min(_kick, 1f);
-            WeaponHolder.LocalPosition = _holderSway + new Vector3(0, k * KickBack * 0.2f, -k * KickBack);
+            WeaponHolder.LocalPosition = _holderSway + new Vector3(0, k * KickBack * 0.2f - fall * 0.6f, -k * KickBack);
             WeaponHolder.LocalRotation = Angles.FromEuler(-k * KickPitch, 0, 0);
         }
     }

@@ -31,9 +31,11 @@ public partial class WeaponUnit
         _fireRequested = false;
 
         if (input is { ReloadPress: true }) Reload();
-        if (want && Clock.TimeScale > 0) TryFire();
+        if (input is { FireModePress: true } && CanSwitchFireMode) Automatic = !Automatic;
+        // A launcher's trigger belongs to the behaviour that launches its projectile.
+        if (want && Clock.TimeScale > 0 && Kind != WeaponKind.Launcher) TryFire();
         // An empty clip reloads by itself.
-        if (Kind == WeaponKind.Hitscan && BulletsLeft <= 0 && Ammo > 0 && !Reloading) Reload();
+        if (UsesClip && BulletsLeft <= 0 && Ammo > 0 && !Reloading) Reload();
     }
 
     /// <summary>Fires once if the rate, the clip and the state allow; answers whether it fired.</summary>
@@ -42,7 +44,7 @@ public partial class WeaponUnit
         if (!ReadyToFire) return false;
         switch (Kind)
         {
-            case WeaponKind.Hitscan:
+            case WeaponKind.Hitscan or WeaponKind.Launcher:
                 if (BulletsLeft <= 0)
                 {
                     PositionalSound.Play(EmptySound, Transform.Position, 0.6f, 0f);
@@ -50,7 +52,8 @@ public partial class WeaponUnit
                     return false;
                 }
                 BulletsLeft--;
-                FireRays();
+                if (Kind == WeaponKind.Hitscan) FireRays();
+                else Launch();
                 break;
             case WeaponKind.Melee:
                 StartRoutine(Swing());
@@ -115,6 +118,15 @@ public partial class WeaponUnit
         Combat.ReportShot(origin, Factions.Player);
         var look = Rack?.Look;
         look?.AddRecoil(Dice.Range(-RecoilSide, RecoilSide), Recoil * (zoomed ? 0.5f : 1f));
+    }
+
+    // The projectile is the behaviour's; the weapon gives the shot its flash, kick and sound.
+    private void Launch()
+    {
+        ShowMuzzleFlash();
+        Rack?.CameraControl?.Kick(1.5f);
+        PositionalSound.Play(FireSound, Transform.Position, 1f, 0f);
+        Combat.ReportShot(Transform.Position, Factions.Player);
     }
 
     private void ShowMuzzleFlash()

@@ -34,6 +34,8 @@ public partial class WeaponUnit : Component
     public float FireRate = 0.1f;
     /// <summary>Fires while the trigger is held; otherwise once per press.</summary>
     public bool Automatic = true;
+    /// <summary>The fire-mode key switches this weapon between automatic and single shots.</summary>
+    public bool CanSwitchFireMode;
     public float ReloadTime = 2f;
     public float Damage = 25f;
     public float Range = 250f;
@@ -71,6 +73,10 @@ public partial class WeaponUnit : Component
     private bool _talentsApplied;
 
     public bool Reloading { get; private set; }
+    private double _reloadStart;
+
+    /// <summary>How far the reload under way has come, 0 to 1 (0 when not reloading).</summary>
+    public float ReloadProgress => Reloading && ReloadTime > 0 ? (float)Math.Clamp((Clock.Time - _reloadStart) / ReloadTime, 0, 1) : 0f;
     /// <summary>The rack this weapon belongs to.</summary>
     public WeaponRack? Rack => SceneObject.GetComponentInParent<WeaponRack>();
 
@@ -106,9 +112,10 @@ public partial class WeaponUnit : Component
     /// <summary>Starts a reload when the clip is not full and there is reserve; answers whether it started.</summary>
     public bool Reload()
     {
-        if (NoReload || Reloading || BulletsLeft >= BulletsPerClip || Ammo <= 0 || Kind != WeaponKind.Hitscan) return false;
+        if (NoReload || Reloading || BulletsLeft >= BulletsPerClip || Ammo <= 0 || !UsesClip) return false;
         if (!IsActiveAndEnabled) return false;
         Reloading = true;
+        _reloadStart = Clock.Time;
         PositionalSound.Play(ReloadSound, Transform.Position, 0.8f, 0f);
         StartRoutine(ReloadRoutine());
         return true;
@@ -125,6 +132,9 @@ public partial class WeaponUnit : Component
         Reloaded?.Invoke(this);
     }
 
+    /// <summary>Fires from a clip that reloads from the reserve (guns and launchers).</summary>
+    public bool UsesClip => Kind is WeaponKind.Hitscan or WeaponKind.Launcher;
+
     /// <summary>Out of everything: no bullet in the clip and no reserve.</summary>
-    public bool Empty => Kind == WeaponKind.Hitscan ? BulletsLeft <= 0 && Ammo <= 0 : Kind == WeaponKind.Grenade && Ammo <= 0;
+    public bool Empty => UsesClip ? BulletsLeft <= 0 && Ammo <= 0 : Kind == WeaponKind.Grenade && Ammo <= 0;
 }

@@ -64,10 +64,13 @@ public sealed class BattleRewardTests
         Assert.Equal(500 + 2135 + 630, GameConfiguration.getTotalCash());
         Assert.Equal(2385 + 630, payout.ShownTotal);
 
-        // Double: the shown total once more, and the panel shows it doubled.
-        Assert.Equal((2385 + 630) * 2, payout.DoubleCash());
+        // Double: the shown total once more, and the panel shows it doubled; the level reward is counted, not doubled.
+        payout.AddLevelReward(250);
+        Assert.Equal(2385 + 630 + 250, payout.ShownTotal);
+        Assert.Equal(2385 + 630, payout.DoubleCash());
         Assert.Equal(0, payout.DoubleCash());
         Assert.Equal(500 + 2135 + 630 + 3015, GameConfiguration.getTotalCash());
+        Assert.Equal((2385 + 630) * 2 + 250, payout.ShownTotal);
     }
 
     [Fact]

@@ -88,13 +88,12 @@ public sealed class DirectorTests
     }
 
     [Theory]
-    [InlineData(0, 12, 12, "Defeat", "MM_EP_1_failed_Time")]
-    [InlineData(0, 13, 12, "Victory", "MM_EP_1_complete")]
-    [InlineData(1, 0, 0, "Defeat", "EP_1_lvl_1_failed_Time")]
-    public void At_time_up_the_side_ahead_wins_and_a_tie_fails_with_time(int mode, int mine, int theirs, string shown, string evt)
+    [InlineData(12, 12, "Defeat", "MM_EP_1_failed_Greater_Number_of_Enemies_Kill")]
+    [InlineData(13, 12, "Victory", "MM_EP_1_complete")]
+    public void At_a_team_time_up_the_side_ahead_wins_and_a_tie_fails_on_next(int mine, int theirs, string shown, string evt)
     {
-        using var run = BattleRun.Start(mode: 1 - mode);
-        if (mode == 0) run.Game.AdvanceSeconds(BattleRun.TeamIntroSeconds);
+        using var run = BattleRun.Start(mode: 1);
+        run.Game.AdvanceSeconds(BattleRun.TeamIntroSeconds);
         run.PressOk();
         run.Toughen();
         GameStat.myPoints = mine;
@@ -104,7 +103,7 @@ public sealed class DirectorTests
         run.Game.StepUntil(() => run.Scene.Hud.VictoryPanel.ActiveSelf, 2, "result panel");
         Assert.Equal(shown, run.Scene.Hud.VictoryDefeatText.Value);
         Assert.False(run.Director.useTime);
-        Assert.Equal(shown == "Defeat" ? "Time" : "", run.Stat.FailDueTo);
+        Assert.False(run.Stat.Decided); // the panel's Next decides
 
         Assert.True(run.Click(run.Scene.Hud.VictoryNextBtn));
         var panel = shown == "Victory" ? run.Scene.Hud.CompletePanel : run.Scene.Hud.FailPanel;

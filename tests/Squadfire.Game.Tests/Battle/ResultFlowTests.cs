@@ -32,7 +32,7 @@ public sealed class ResultFlowTests
         Assert.True(run.Stat.Result.Completed);
         run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 3, "complete panel");
         var hud = run.Scene.Hud;
-        Assert.Equal("2385", hud.TotalCash.Value);
+        Assert.Equal("3135", hud.TotalCash.Value); // 2385 and the level reward of 750
         Assert.Equal("2:15", hud.Timeremain.Value);
         Assert.Equal("135", hud.Cointime.Value);
         Assert.Equal(("2", "100", "3", "150", "10", "2000"),
@@ -121,38 +121,41 @@ public sealed class ResultFlowTests
     [Theory]
     [InlineData("health")]
     [InlineData("Time")]
-    public void A_failed_level_shows_the_fail_panel_after_two_and_a_half_seconds_and_pays_the_reward(string how)
+    public void A_failed_level_shows_the_fail_panel_after_two_and_a_half_seconds_and_pays_its_kills_but_no_time(string how)
     {
         using var run = BattleRun.Start(level: 0);
         run.Game.Step();
         run.PressOk();
+        run.Toughen();
         var start = Cash;
+        run.KillNextEnemy();
         if (how == "health")
+        {
+            run.Player.HitPoints = run.Player.MaximumHitPoints = 200;
             run.Player.ApplyDamage(new DamageInfo { Amount = 5000, AttackerFaction = Factions.Enemy });
+        }
         else
         {
-            run.Toughen();
             run.Director.min = 0;
             run.Director.sec = 0.3f;
         }
         run.Game.StepUntil(() => run.Stat.Decided, 2, "the failure");
         Assert.Equal(how, run.Stat.FailDueTo);
         var failedAt = Clock.Time;
-        Assert.Equal(start + run.Director.Payout.Sheet!.Reward, Cash);
-        if (how == "Time")
-        {
-            // The clock's end shows the defeat panel and freezes; its Next lets the failure go on.
-            Assert.Equal("Defeat", run.Scene.Hud.VictoryDefeatText.Value);
-            run.Game.AdvanceSeconds(4);
-            Assert.False(run.Scene.Hud.FailPanel.ActiveSelf);
-            Assert.True(run.Click(run.Scene.Hud.VictoryNextBtn));
-        }
+        // One kill pays 200; dying with a minute left pays no time bonus.
+        Assert.Equal(start + 200, Cash);
+        Assert.Equal(0, run.Director.Payout.Sheet!.TimeBonus);
+        Assert.Equal("0", run.Scene.Hud.Cointime.Value);
+        Assert.Equal("200", run.Scene.Hud.TotalCash.Value);
+        // A single-player time-up goes straight to the fail panel, never to the team result.
+        Assert.False(run.Scene.Hud.VictoryPanel.ActiveSelf);
         run.Game.StepUntil(() => Clock.Time >= failedAt + 2.4, 5);
         Assert.False(run.Scene.Hud.FailPanel.ActiveSelf);
         run.Game.StepUntil(() => run.Scene.Hud.FailPanel.ActiveSelf, 1, "fail panel");
         Assert.Equal(0f, Clock.TimeScale);
         Assert.True(run.Game.Log.Contains("Analytics: EP_1_lvl_1_failed_" + how));
-        Assert.Equal(start + run.Director.Payout.Sheet!.Reward, Cash);
+        Assert.False(run.Scene.Hud.VictoryPanel.ActiveSelf);
+        Assert.Equal(start + 200, Cash);
         Assert.Equal(0, GameConfiguration.GetSelectedLevel(0));
     }
 

@@ -50,7 +50,7 @@ internal sealed class GlueScene
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(200, 1, 200));
 
-        var hud = BattleHudBuilder.Build(0, withTopBar: false);
+        var hud = BattleHudBuilder.Build(0);
         var player = PlayerBuilder.Build(Vector3.Zero);
         var weapons = new Dictionary<int, WeaponUnit>();
         for (var n = 1; n <= 5; n++)

@@ -42,7 +42,7 @@ public class BattleHudBuilderTests
         "gernadeModel", "medicKitModel", "gernadeSpecs", "medicKitSpecs", "rightArrow", "leftArrow",
         "itemPriceText", "descriptionText", "totalGernadeText", "totalMedicKitsText", "BuyBtn", "BackBtn",
         // top bar
-        "_UIRoot", "_TextCoinsTOtal", "_ExitPanel", "_MoreGamesPanel", "_ExitBtn", "settingsButton", "rankingButton",
+        "_UIRoot", "_TextCoinsTOtal", "_ExitPanel", "_MoreGamesPanel", "_ExitBtn", "settingsButton",
         "CashPlusBtn",
         // crosshair and mini-map
         "CrosshairRect", "MiniMapFrame",

@@ -5,12 +5,13 @@ namespace Squadfire.Game.Tests.Hud;
 
 public class BattleHudLayoutTests
 {
-    /// <summary>The shown top-level pieces of the in-battle view: the children of its canvases (the top bar by its root).</summary>
+    /// <summary>The shown top-level pieces of the in-battle view: the children of its canvases, and the shared top bar by its root.</summary>
     private static List<RectTransform> Pieces(BattleHud hud)
         => hud.HudCanvases
             .SelectMany(c => c.Transform.Children)
             // The touch-only group spans the screen; its controls are the pieces.
             .SelectMany(t => t.SceneObject == hud.TouchControls ? t.Children : new[] { t })
+            .Append(TopBarGameplay.Instance!._UIRoot!.Transform)
             .Where(t => t.SceneObject.ActiveInHierarchy)
             .Select(t => t.SceneObject.GetComponent<RectTransform>()!)
             .ToList();
@@ -52,7 +53,7 @@ public class BattleHudLayoutTests
         Assert.True(clock.Top < h * 0.1f);
         Assert.True(R(hud.RemainingText.SceneObject).Center.X is > w * 0.4f and < w * 0.6f);
         Assert.True(R(hud.PauseBtn.SceneObject) is { Left: < 40, Top: < 40 });
-        Assert.True(R(hud.TopBar!._UIRoot) is { Right: > w - 40, Top: < 40 });
+        Assert.True(R(TopBarGameplay.Instance!._UIRoot!) is { Right: > w - 40, Top: < 40 });
         Assert.True(R(hud.PlayerHealthBar.SceneObject) is { Left: < w * 0.3f, Bottom: > h * 0.85f });
         Assert.True(R(hud.AmmoText.SceneObject) is { Right: > w * 0.9f, Bottom: > h * 0.85f });
         Assert.True(R(hud.gernadeButton) is { Left: > w * 0.6f, Bottom: > h * 0.85f });

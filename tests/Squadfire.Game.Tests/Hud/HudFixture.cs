@@ -10,7 +10,11 @@ internal static class HudFixture
     public static GameHarness Start(out BattleHud hud, int mode = 0, int width = 1280, int height = 720)
     {
         BattleHud? built = null;
-        var game = GameHarness.Create(scenes: new[] { new SceneEntry(0, "Hud", () => built = BattleHudBuilder.Build(mode)) });
+        var game = GameHarness.Create(scenes: new[] { new SceneEntry(0, "Hud", () =>
+        {
+            SharedServices.Ensure();
+            built = BattleHudBuilder.Build(mode);
+        }) });
         game.SetScreenSize(width, height);
         game.LoadScene("Hud");
         hud = built!;

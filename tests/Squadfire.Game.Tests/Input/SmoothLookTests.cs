@@ -45,16 +45,22 @@ public sealed class SmoothLookTests
         for (var i = 0; i < 4; i++) range.Mouse(0, 10f); // 30 degrees up a frame, 120 in all
         Assert.Equal(80f, look.rotationY, 3);
         Assert.Equal(85f, look.inputY, 3);
-        range.Game.AdvanceSeconds(1);
-        Assert.Equal(85f, range.PitchUp, 1);
+        // Pulling down spends the pending recoil first, then stops at the lower limit.
         for (var i = 0; i < 8; i++) range.Mouse(0, -10f);
-        Assert.Equal(-90f, look.rotationY, 3);
-        Assert.Equal(-85f, look.inputY, 3);
-
-        // A push harder than the room left under the limit folds the recoil into the view.
-        range.Mouse(0, 40f);
         Assert.Equal(0f, look.recoilY);
-        Assert.Equal(35f, look.rotationY, 3);
+        Assert.Equal(-85f, look.rotationY, 3);
+        Assert.Equal(-85f, look.inputY, 3);
+    }
+
+    [Fact]
+    public void A_push_harder_than_the_room_under_the_limit_folds_the_recoil_into_the_view()
+    {
+        using var range = InputRange.Start();
+        var look = range.Look;
+        ((IViewLook)look).AddRecoil(0f, 5f);
+        range.Mouse(0, 28f); // 84 degrees: more than 85 - 5 of room
+        Assert.Equal(0f, look.recoilY);
+        Assert.Equal(85f, look.rotationY, 3);
     }
 
     [Theory]

@@ -131,4 +131,46 @@ public sealed class CoverAndSquadTests
         }
         Assert.True(inFace < 30, $"the member stood in the leader's face for {inFace} frames");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_the_leader_aims_past_steps_out_of_the_line_of_fire_and_stays_out(bool fighting)
+    {
+        NpcBrain? member = null;
+        NpcBrain? enemy = null;
+        SquadLeader? squad = null;
+        using var field = PlaceField.Load(0, a =>
+        {
+            var body = new SceneObject("Leader") { Layer = Layers.Player };
+            body.Transform.Position = new Vector3(0, 0, -46);
+            body.AddComponent<CharacterMover>();
+            var eye = new SceneObject("View");
+            eye.Transform.SetParent(body.Transform, false);
+            eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+            squad = body.AddComponent<SquadLeader>(l => l.Aim = eye.Transform);
+            member = PlaceField.Soldier(new Vector3(0, 0, -39), Factions.Player, b => b.StandWatch = false);
+            squad.Members.Add(member.SceneObject.AddComponent<FormationFollower>());
+            if (!fighting) return;
+            enemy = PlaceField.Soldier(new Vector3(0, 0, -27), Factions.Enemy, b => { b.StandWatch = true; b.Damage = 0; }, yaw: 180);
+            enemy.Health!.HitPoints = enemy.Health.MaxHitPoints = 1_000_000;
+        });
+        var game = field.Game;
+        var aim = squad!.Aim!;
+        // The leader aims straight through the member's chest, at the enemy (or the field) beyond it.
+        var target = new Vector3(0, SquadLeader.ChestHeight, -27);
+        aim.Rotation = Angles.LookRotation(target - aim.Position, Vector3.UnitY);
+        game.Step();
+        Assert.True(squad.InLineOfFire(member!.Transform.Position));
+        game.AdvanceSeconds(1.5);
+        Assert.False(squad.InLineOfFire(member.Transform.Position), $"still in the line at {member.Transform.Position}");
+        var back = 0;
+        for (var f = 0; f < 180; f++)
+        {
+            game.Step();
+            if (squad.InLineOfFire(member.Transform.Position)) back++;
+        }
+        Assert.True(back < 10, $"walked back into the line for {back} frames");
+        if (fighting) Assert.Equal(NpcState.Attack, member.State); // and fights on from beside the line
+    }
 }

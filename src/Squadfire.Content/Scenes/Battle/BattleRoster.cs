@@ -15,8 +15,11 @@ public static class BattleRoster
     /// <summary>Seconds a body lies before it is removed.</summary>
     public const float BodyStayTime = 6f;
 
-    /// <summary>An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/>.</summary>
-    public static SceneObject Enemy(EnemyKind kind, SceneObject director)
+    /// <summary>
+    /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/> and the HUD's
+    /// count; without a director (the missions, which count through the NPC registry) it only fights.
+    /// </summary>
+    public static SceneObject Enemy(EnemyKind kind, SceneObject? director)
     {
         var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, kind.Look, template: true, setup: (b, h) =>
         {
@@ -31,11 +34,11 @@ public static class BattleRoster
             b.RunSpeed = kind.RunSpeed;
             b.FireSound = GeneratedSounds.TryGet(GeneratedSounds.RifleShot);
             b.TracerColor = new Color(255, 150, 110);
-            Report(h, director);
+            if (director != null) Report(h, director);
         });
         var gun = root.FindChild("Model/Hips/Torso/ArmRight/Gun");
         if (gun != null) gun.Transform.LocalScale = new Vector3(kind.GunScale);
-        root.AddComponent<DecreaseEnemyCounter>();
+        if (director != null) root.AddComponent<DecreaseEnemyCounter>();
         Label(root, Factions.Enemy, new Color(220, 60, 50));
         root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Enemy);
         return root;

@@ -20,14 +20,17 @@ public static partial class BattleSceneBuilder
         var rack = player.Rack!;
         var glue = AddGlue(hud, player, data.weapons);
 
-        // The injection only shows the kit being used; the glue heals when it is done.
-        PlayerBuilder.AddWeapon(player, "MedicKitInjection", u =>
+        // The injection heals at once; the glue's own heal follows two seconds later. It sits at the rack's
+        // authored injection index: weapons are selected by number, so the weapons after it shift by one
+        // place in the rack without changing their numbers.
+        var injection = PlayerBuilder.AddWeapon(player, "MedicKitInjection", u =>
         {
             u.Kind = WeaponKind.Injection; u.Owned = true; u.NoReload = true; u.InCycle = false;
             u.CountsTowardTotal = false; u.Droppable = false;
         }, new Color(230, 230, 235));
-        rack.InjectionIndex = rack.Weapons.Count - 1;
-        rack.InjectionHeal = 0;
+        rack.Weapons.Remove(injection.SceneObject);
+        rack.InjectionIndex = Math.Min(rack.InjectionIndex, rack.Weapons.Count);
+        rack.Weapons.Insert(rack.InjectionIndex, injection.SceneObject);
         rack.CanInject = () => glue.totalMedicKitsAvailable >= 1;
 
         var grenades = rack.GrenadeWeapon;

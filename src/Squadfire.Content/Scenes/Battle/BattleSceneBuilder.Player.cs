@@ -10,7 +10,7 @@ public static partial class BattleSceneBuilder
     public const float PlayerHitPoints = 200f;
 
     /// <summary>The player at its first spawn point (the director draws the real one), with every weapon of the data in rack order.</summary>
-    private static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
+    internal static PlayerBody BuildPlayer(GameData data, PlaceAnchors anchors, Place place)
     {
         var first = anchors.PlayerSpawnPoints.Transform.GetChild(0);
         var player = PlayerControls.Build(first.Position, first.EulerAngles.Y, PlayerHitPoints);
@@ -44,7 +44,7 @@ public static partial class BattleSceneBuilder
                 u.ZoomSpread = w.spread * 0.25f;
                 u.ZoomFov = w.zoomFov;
                 u.Pellets = Math.Max(1, w.pellets);
-                u.Automatic = w.fireRate < 0.2f;
+                u.Automatic = u.CanSwitchFireMode = w.fireRate < 0.2f;
                 u.FireSound = GeneratedSounds.TryGet(w.pellets > 1 ? GeneratedSounds.ShotgunShot : w.fireRate >= 0.25f ? GeneratedSounds.PistolShot : GeneratedSounds.RifleShot);
                 u.ReloadSound = GeneratedSounds.TryGet(GeneratedSounds.Reload);
                 u.EmptySound = GeneratedSounds.TryGet(GeneratedSounds.EmptyClick);
@@ -65,23 +65,34 @@ public static partial class BattleSceneBuilder
             u.Droppable = false;
             u.FireRate = 1f;
         });
-        var rack = player.Rack!;
+        var leader = player.SceneObject.AddComponent<SquadLeader>();
+        player.SceneObject.AddComponent<SquadMemberSetter>(s => s.captain = leader);
+        return player;
+    }
+
+    /// <summary>
+    /// The weapon in hand at the start: the selected one when it is owned or on loan from the try-weapon
+    /// video (owned for this battle only), else weapon 1. Chosen once the rack holds all its weapons.
+    /// </summary>
+    private static void ChooseStartWeapon(WeaponRack rack)
+    {
         var selected = Prefs.GetInt(GameStat.SelectedGunKey, 1);
         var start = rack.WeaponByNumber(selected);
+        if (start is { Owned: false } && WeaponLend.IsLent(selected))
+        {
+            start.Owned = true;
+            Log.Info($"Battle starts with weapon {selected}, on loan.");
+        }
         if (start is not { Owned: true })
         {
             Log.Warning($"Selected weapon {selected} is not owned or unknown; starting with weapon 1.");
             start = rack.WeaponByNumber(1);
         }
         rack.StartIndex = start != null ? rack.Weapons.IndexOf(start.SceneObject) : 0;
-
-        var leader = player.SceneObject.AddComponent<SquadLeader>();
-        player.SceneObject.AddComponent<SquadMemberSetter>(s => s.captain = leader);
-        return player;
     }
 
     /// <summary>The crosshair and the auto-fire button join the HUD pieces they drive; keys reach the on-screen buttons.</summary>
-    private static void WireControls(BattleHud hud, PlayerBody player)
+    internal static void WireControls(BattleHud hud, PlayerBody player)
     {
         player.CrosshairObject = hud.playerCrossHairImage;
         var assists = player.GetComponent<FireAssists>();
@@ -92,13 +103,19 @@ public static partial class BattleSceneBuilder
             assists.autoFireBtnParent = hud.autoFireBtnParent;
             hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
         }
+        hud.PausePanel.AddComponent<LookSensitivitySlider>(l =>
+        {
+            l.SmoothMouseSlider = hud.SmoothMouseSlider;
+            l.TouchPadFar = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
+        });
         KeyShortcut.Add(hud.PauseBtn, InputNames.Pause);
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
         KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
+        // The open panel holds the battle, so its keys work at time scale 0: Tab again or Escape closes it.
+        KeyShortcut.Add(hud.WeaponCloseBtn, KeyShortcut.WeaponPanel, onlyWhilePlaying: false);
+        KeyShortcut.Add(hud.WeaponCloseBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.AutoFireButton, KeyShortcut.AutoFire);
-        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
-            KeyShortcut.Add(confirm, KeyShortcut.Confirm, onlyWhilePlaying: false);
     }
 
     private static Color WeaponColor(int index)

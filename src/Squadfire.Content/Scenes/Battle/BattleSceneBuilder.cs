@@ -22,6 +22,7 @@ public static partial class BattleSceneBuilder
 
     public static BattleScene Build(int environment)
     {
+        SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
         if (GameConfiguration.GetSelectedEnvironment() != env)
@@ -41,17 +42,20 @@ public static partial class BattleSceneBuilder
         var level = StoredIndex.Level(GameConfiguration.GetSelectedLevel(env), envData.levels.Count);
 
         var place = Places.ForEnvironment(env);
-        var anchors = place.Build();
+        var plan = mode == 0 ? LevelPlan.For(level) : null;
+        var anchors = ForLevel(place.Build(), plan);
         AddSpawnTriggers(anchors.EnemySpawnPoints);
 
         var directorObject = new SceneObject("NPCWaveManager");
         var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject)).ToList();
+        var mix = plan?.Mix.Select(k => enemies[EnemyKind.All.ToList().IndexOf(k)]).ToList() ?? enemies;
         var team = data.teamMembers
             .Select(m => BattleRoster.TeamMember(m, data.weapons.weaponsList[Math.Clamp(m.weaponNumber - 1, 0, data.weapons.weaponsList.Count - 1)], directorObject))
             .ToList();
 
         var player = BuildPlayer(data, anchors, place);
         var hud = BattleHudBuilder.Build(mode, data.weapons.weaponsList.Select(w => w.weaponName).ToList());
+        BattleHudBuilder.ShowLevel(hud, envData.name, level, mode);
 
         var logic = new EnvironmentLogic
         {
@@ -74,7 +78,7 @@ public static partial class BattleSceneBuilder
             d.fps_Player = player.SceneObject;
             d.playerCameraSmoothMouseLook = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             d.env_Enem_Player_SP_Array = new List<EnvironmentLogic> { logic };
-            d.typesOfNPC = enemies;
+            d.typesOfNPC = mix;
             d.teamMembers = team;
             d.companionImageObject = hud.companionImageObject;
             d.companionImage = hud.companionImage;
@@ -86,10 +90,11 @@ public static partial class BattleSceneBuilder
             d.totalEnemykilled = hud.totalEnemykilled; d.NoofCollectcoinpack = hud.NoofCollectcoinpack;
             d.Coincollected = hud.Coincollected; d.Coinheadshot = hud.Coinheadshot; d.Cointime = hud.Cointime;
             d.Coinenemykilled = hud.Coinenemykilled; d.gameplayTimeText = hud.gameplayTimeText;
+            d.LevelReward = hud.LevelReward;
         });
 
         var state = new SceneObject("GameManager");
-        var stat = state.AddComponent<GameStat>(s => WireStat(s, hud, player, envData, level));
+        var stat = state.AddComponent<GameStat>(s => WireStat(s, hud, player, envData, level, plan));
         var counter = state.AddComponent<EnemyCounter>(c =>
         {
             c.gernadeWeaaponBehaviour = player.Rack?.GrenadeWeapon;
@@ -105,21 +110,14 @@ public static partial class BattleSceneBuilder
             f.healthBar = hud.PlayerHealthBar.Fill;
             f.healthText = hud.PlayerHealthText;
         });
-        player.SceneObject.AddComponent<BattleHudReadout>(r =>
-        {
-            r.body = player;
-            r.healthBar = hud.PlayerHealthBar;
-            r.healthText = hud.PlayerHealthText;
-            r.ammoText = hud.AmmoText;
-            r.weaponNameText = hud.WeaponNameText;
-        });
-        // The top bar's own component comes later; until then it shows the balance the battle starts with.
-        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
+        AddReadout(hud, player);
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        RocketLauncherBuilder.AttachTo(player, data.weapons, hud.AutoFireButton.SceneObject);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
+        ChooseStartWeapon(player.Rack!);
 
         var scene = new BattleScene
         {
@@ -129,6 +127,66 @@ public static partial class BattleSceneBuilder
         BattleScene.Last = scene;
         Log.Info($"Battle {envData.name}: mode {mode}, level {level + 1}, kill target {envData.levels[level].killTarget}.");
         return scene;
+    }
+
+    /// <summary>The HUD's health bar, health text, ammunition and weapon name follow the player.</summary>
+    internal static void AddReadout(BattleHud hud, PlayerBody player)
+        => player.SceneObject.AddComponent<BattleHudReadout>(r =>
+        {
+            r.body = player;
+            r.healthBar = hud.PlayerHealthBar;
+            r.healthText = hud.PlayerHealthText;
+            r.ammoText = hud.AmmoText;
+            r.weaponNameText = hud.WeaponNameText;
+            r.fireModeText = hud.FireModeText;
+            r.reloadBar = hud.ReloadBar;
+            r.notice = hud.Notice;
+        });
+
+    /// <summary>
+    /// The anchors a level plays from: with a plan, the player's and the enemies' points of its flank and front
+    /// move under parents of their own (the rest stay where the place put them, unused); without one, all of them.
+    /// </summary>
+    private static PlaceAnchors ForLevel(PlaceAnchors anchors, LevelPlan? plan)
+    {
+        if (plan == null) return anchors;
+        var starts = plan.PlayerPoints(PlaceAnchors.Points(anchors.PlayerSpawnPoints));
+        return new PlaceAnchors
+        {
+            Root = anchors.Root,
+            PlayerSpawnPoints = Gather("Level" + AnchorNames.PlayerSpawnPoints, anchors.Root, starts),
+            EnemySpawnPoints = Gather("Level" + AnchorNames.EnemySpawnPoints, anchors.Root, plan.EnemyPoints(PlaceAnchors.Points(anchors.EnemySpawnPoints))),
+            TeamSpawnPoints = Beside("Level" + AnchorNames.TeamSpawnPoints, anchors.Root, starts),
+            EnemyPatrolPoints = anchors.EnemyPatrolPoints,
+            PickupPoints = anchors.PickupPoints,
+            FlagPoints = anchors.FlagPoints,
+            FinishLine = anchors.FinishLine,
+            Pieces = anchors.Pieces,
+        };
+    }
+
+    private static SceneObject Gather(string name, SceneObject root, IReadOnlyList<SceneObject> points)
+    {
+        var parent = new SceneObject(name);
+        parent.Transform.SetParent(root.Transform, worldPositionStays: false);
+        foreach (var p in points) p.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        return parent;
+    }
+
+    /// <summary>The companion comes in at the player's shoulder, inside the room the place keeps clear round a start.</summary>
+    private static SceneObject Beside(string name, SceneObject root, IReadOnlyList<SceneObject> starts)
+    {
+        var parent = new SceneObject(name);
+        parent.Transform.SetParent(root.Transform, worldPositionStays: false);
+        foreach (var start in starts)
+            foreach (var side in new[] { -1.2f, 1.2f })
+            {
+                var point = new SceneObject(AnchorNames.Point(parent.Transform.ChildCount + 1));
+                point.Transform.SetParent(parent.Transform, worldPositionStays: false);
+                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, 1.2f));
+                point.Transform.Rotation = start.Transform.Rotation;
+            }
+        return parent;
     }
 
     private static void AddSpawnTriggers(SceneObject parent)
@@ -146,7 +204,7 @@ public static partial class BattleSceneBuilder
         }
     }
 
-    private static void WireStat(GameStat s, BattleHud hud, PlayerBody player, EnvironmentData envData, int level)
+    private static void WireStat(GameStat s, BattleHud hud, PlayerBody player, EnvironmentData envData, int level, LevelPlan? plan)
     {
         s.PausePanel = hud.PausePanel; s.FailPanel = hud.FailPanel; s.FailPanelInifiniteMode = hud.FailPanelInifiniteMode;
         s.CompletePanel = hud.CompletePanel; s.StatsPanel = hud.StatsPanel; s.VictoryPanel = hud.VictoryPanel;
@@ -173,7 +231,7 @@ public static partial class BattleSceneBuilder
         var target = envData.levels[level].killTarget.ToString(CultureInfo.InvariantCulture);
         s.objectiveMsg = new List<string>
         {
-            $"Kill {target} enemies before the clock runs out. Stay alive.",
+            $"Kill {target} enemies before the clock runs out. Stay alive." + (plan != null ? " " + plan.Briefing() : ""),
             "Team battle: the first side to 30 kills wins, or the side ahead when time runs out.",
         };
         s.fPSPlayer = player;
@@ -192,6 +250,19 @@ public static partial class BattleSceneBuilder
         hud.countDown.AddComponent<CountDownScript>(c => { c.text = hud.CountDownText; c.VersusScreen = hud.VersusScreen; c.TextforTips = hud.TextforTips; c.loadingImageComponent = hud.loadingImageComponent; });
         hud.VersusScreen.AddComponent<versusScreenScript>();
         hud.rebornScreen.AddComponent<RebornCountdown>(r => r.text = hud.RebornText);
+        hud.FailPanelInifiniteMode.AddComponent<FailPanelInfinitMode>(f =>
+        {
+            f.previousEnemyKillsText = hud.previousEnemyKillsText; f.currentEnemyKillsText = hud.currentEnemyKillsText;
+            f.previousFlagsCapturedText = hud.previousFlagsCapturedText; f.currentFlagsCapturedText = hud.currentFlagsCapturedText;
+        });
+        var gift = hud.giftPanel.AddComponent<GiftPanel>(g =>
+        {
+            g.giftImage = hud.giftImage;
+            g.grenadeSprite = PickupIcons.Sized(PickupIcons.Grenade, 200);
+            g.mediKitSprite = PickupIcons.Sized(PickupIcons.Health, 200);
+        });
+        On(gift.WatchVideoForGift, hud.GiftVideoBtn);
+        On(gift.SkipGift, hud.GiftSkipBtn);
     }
 
     private static void WireButtons(BattleHud hud, GameStat stat, OnObjectives objectives)

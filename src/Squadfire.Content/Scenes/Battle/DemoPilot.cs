@@ -28,6 +28,9 @@ public sealed class DemoPilot : Component
     private readonly List<NpcBrain> _enemies = new();
     private double _nextPath;
     private bool _holding;
+    // One comparison made once, reading the feet of the frame: a lambda over a local would allocate each frame.
+    private Comparison<NpcBrain>? _byDistance;
+    private Vector3 _feet;
 
     /// <summary>The enemy the pilot is shooting at this frame, if any.</summary>
     public NpcBrain? Target { get; private set; }
@@ -58,7 +61,8 @@ public sealed class DemoPilot : Component
         if (NpcRoster.Existing is { } roster)
             foreach (var b in roster.Brains)
                 if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
-        _enemies.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, feet)));
+        _feet = feet;
+        _enemies.Sort(_byDistance ??= (a, b) => Vector3.DistanceSquared(a.Transform.Position, _feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _feet)));
 
         Target = null;
         foreach (var e in _enemies)

@@ -12,8 +12,9 @@ public static class BattleServices
     /// <summary>The live ads manager, or null.</summary>
     public static IAdsService? Ads => Find<IAdsService>();
     public static IAnalyticsService? Analytics => Find<IAnalyticsService>();
-    public static ISoundService? Sound => Find<ISoundService>();
-    public static ITopBarService? TopBar => Find<ITopBarService>();
+    // The shared managers answer through their own instances; the search is for stand-ins in small scenes.
+    public static ISoundService? Sound => (ISoundService?)UlvoSoundManager.Instance ?? Find<ISoundService>();
+    public static ITopBarService? TopBar => (ITopBarService?)TopBarGameplay.Instance ?? Find<ITopBarService>();
     public static ICrossPromoService? CrossPromo => Find<ICrossPromoService>();
 
     /// <summary>Logs an analytics event when there is an analytics manager; the debug log always gets it.</summary>

@@ -2,24 +2,50 @@ using Squadfire.Engine;
 
 namespace Squadfire.Game;
 
-/// <summary>The kit's gate to the debug log: messages show only while the ads manager allows kit messages.</summary>
+/// <summary>
+/// The services kit's gate to the debug log: a kit message is written only while the ads manager exists and
+/// its configuration switches kit messages on, so one flag quiets ads, analytics and sound alike.
+/// </summary>
 public sealed class UlvoLogsManager : Component
 {
     private static UlvoLogsManager? _instance;
 
     static UlvoLogsManager() => StaticState.Register(() => _instance = null);
 
-    public static UlvoLogsManager? instance => Alive.Of(_instance);
-
-    protected override void Awake() => _instance ??= this;
-
-    public static void DebugLog(object thisClass, string logstring) => Write(LogLevel.Info, thisClass, logstring);
-
-    public static void DebugLogError(object thisClass, string logsstring) => Write(LogLevel.Error, thisClass, logsstring);
-
-    private static void Write(LogLevel level, object who, string text)
+    /// <summary>The logs manager; when none is known yet, the first one in the loaded scenes, which is then kept across loads.</summary>
+    public static UlvoLogsManager? instance
     {
-        if (UlvoAdsManager.Instance is not { _UlvoLogs: true }) return;
-        Log.Write(level, "UlvoLogsManager: " + who.GetType().Name + ": " + text);
+        get
+        {
+            if (Alive.Of(_instance) is { } known) return known;
+            if (!Runtime.IsRunning) return null;
+            _instance = SceneObject.FindObjectOfType<UlvoLogsManager>(includeInactive: true);
+            _instance?.SceneObject.Transform.Root.SceneObject.KeepAcrossLoads();
+            return _instance;
+        }
     }
+
+    protected override void Awake() => SharedInstance.Claim(ref _instance, this);
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>An information message of a kit part, named by the class of <paramref name="thisClass"/>.</summary>
+    public static void DebugLog(object thisClass, string logstring)
+    {
+        if (KitLogsOn) Log.Info(Line(thisClass, logstring));
+    }
+
+    /// <summary>An error message of a kit part.</summary>
+    public static void DebugLogError(object thisClass, string logsstring)
+    {
+        if (KitLogsOn) Log.Error(Line(thisClass, logsstring));
+    }
+
+    private static bool KitLogsOn => BattleServices.Ads is { KitLogsOn: true };
+
+    private static string Line(object thisClass, string message)
+        => "UlvoLogsManager: " + thisClass.GetType().Name + ": " + message;
 }

@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -21,10 +22,12 @@ public sealed class BattleHud
     public Canvas InfoCanvas { get; internal set; } = null!;
     /// <summary>The modal panels, drawn above the HUD.</summary>
     public Canvas PanelsCanvas { get; internal set; } = null!;
-    /// <summary>The top bar, or null when the bar came from an earlier scene.</summary>
-    public TopBarUi? TopBar { get; internal set; }
     /// <summary>The canvases that make up the in-battle view (not the modal panels).</summary>
     public IReadOnlyList<Canvas> HudCanvases { get; internal set; } = Array.Empty<Canvas>();
+    /// <summary>The red edge that pulses below a quarter of the health.</summary>
+    public LowHealthPulse LowHealthPulse { get; internal set; } = null!;
+    /// <summary>The red fade of the player's death, which also puts the HUD away.</summary>
+    public DeathFade DeathFade { get; internal set; } = null!;
 
     // Battle information
     public Button PauseBtn { get; internal set; } = null!;
@@ -35,6 +38,8 @@ public sealed class BattleHud
     /// <summary>The "x / y" enemies text.</summary>
     public Text RemainingText { get; internal set; } = null!;
     public SceneObject scorePanel { get; internal set; } = null!;
+    /// <summary>The level and place, under the kill count or score.</summary>
+    public Text LevelText { get; internal set; } = null!;
     public Text myKills { get; internal set; } = null!;
     public Text oponentKills { get; internal set; } = null!;
     public SceneObject captureFlagInicator { get; internal set; } = null!;
@@ -88,6 +93,12 @@ public sealed class BattleHud
     public Text PlayerHealthText { get; internal set; } = null!;
     public Text AmmoText { get; internal set; } = null!;
     public Text WeaponNameText { get; internal set; } = null!;
+    /// <summary>The held weapon's fire mode ("AUTO" or "SINGLE"), on the ammunition panel.</summary>
+    public Text FireModeText { get; internal set; } = null!;
+    /// <summary>The reload's progress, shown while the weapon reloads.</summary>
+    public UiBar ReloadBar { get; internal set; } = null!;
+    /// <summary>Short warnings (a weapon key for a weapon not owned).</summary>
+    public TimedNotice Notice { get; internal set; } = null!;
     /// <summary>Opens the weapon selection panel.</summary>
     public Button WeaponBtn { get; internal set; } = null!;
     public SceneObject gernadeButton { get; internal set; } = null!;
@@ -120,6 +131,8 @@ public sealed class BattleHud
     // Panels
     public SceneObject ObjectivePanel { get; internal set; } = null!;
     public Text objectiveText { get; internal set; } = null!;
+    /// <summary>The level and place over the objective.</summary>
+    public Text ObjectiveLevelText { get; internal set; } = null!;
     /// <summary>The objectives panel's OK button (its object is named "OkBtn").</summary>
     public Button OkBtn { get; internal set; } = null!;
 
@@ -190,6 +203,8 @@ public sealed class BattleHud
     public Text Coinheadshot { get; internal set; } = null!;
     public Text Cointime { get; internal set; } = null!;
     public Text Coinenemykilled { get; internal set; } = null!;
+    /// <summary>The complete panel's level reward line (coins).</summary>
+    public Text LevelReward { get; internal set; } = null!;
 
     public SceneObject FailPanelInifiniteMode { get; internal set; } = null!;
     public Text previousEnemyKillsText { get; internal set; } = null!;

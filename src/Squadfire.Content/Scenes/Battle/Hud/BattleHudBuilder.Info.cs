@@ -36,6 +36,14 @@ public static partial class BattleHudBuilder
         });
     }
 
+    /// <summary>Names the level and its place on the HUD and the objectives panel ("LEVEL 3 · DESERT OUTPOST").</summary>
+    public static void ShowLevel(BattleHud hud, string place, int level, int mode)
+    {
+        var caption = (mode == 1 ? "TEAM BATTLE" : "LEVEL " + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) + " · " + place.ToUpperInvariant();
+        hud.LevelText.Value = caption;
+        hud.ObjectiveLevelText.Value = caption;
+    }
+
     private static void BuildInfo(BattleHud hud, SceneObject canvas, int mode)
     {
         hud.PauseBtn = UiKit.Button("PauseBtn", canvas, "II", UiPlace.TopLeft(Margin, Margin, 96, 96));
@@ -62,6 +70,9 @@ public static partial class BattleHudBuilder
         hud.oponentKills = UiKit.Label("oponentKills", score, " 0", UiPlace.MiddleRight(140, 0, 100, 64), UiKit.BodySize + 6, TextAnchor.MiddleRight, bold: true);
         UiKit.Label("TheirCaption", score, "ENEMY", UiPlace.MiddleRight(24, 0, 120, 64), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.Danger, bold: true);
         hud.scorePanel = score;
+
+        // Which level of which place, under the count, for a glance at any time.
+        hud.LevelText = UiKit.Label("LevelText", canvas, "", UiPlace.TopCenter(0, 176, 700, 40), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
 
         // The companion's portrait and health, under the mini-map.
         var companion = UiKit.Backdrop("companionImageObject", canvas, UiPlace.TopLeft(Margin, 444, 300, 96)).SceneObject;

@@ -20,8 +20,6 @@ public static partial class BattleHudBuilder
         KeyHintLabel.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
         KeyHintLabel.Add(hud.AutoFireButton, KeyShortcut.AutoFire, ownLine: true);
         KeyHintLabel.Add(hud.ResumeBtn, InputNames.Pause);
-        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
-            KeyHintLabel.Add(confirm, KeyShortcut.Confirm);
     }
 
     /// <summary>
@@ -37,6 +35,7 @@ public static partial class BattleHudBuilder
         if (indicator != null) indicator.ShowSeconds = DamageArcSeconds;
         hud.DamageArcs.indicator = indicator;
         hud.HitMarker.player = player;
+        WireScreenEffects(hud, player);
         // Standing at a pickup the view looks past its use volume, so the prompt takes the use key itself.
         foreach (var prompt in new[] { hud.pickupHealthBtn, hud.pickupBtn, hud.pickupGrenadeBtn })
             KeyShortcut.AddUse(prompt);

@@ -21,7 +21,8 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(960, 520);
         var panel = UiKit.Modal("ObjectivePanel", canvas, card, "MISSION OBJECTIVE");
-        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 140, 840, 220), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
+        hud.ObjectiveLevelText = UiKit.Label("LevelText", panel, "", UiPlace.InCard(card, 60, 118, 840, 48), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
+        var text = UiKit.Label("objectiveText", panel, "Eliminate the enemy squad.", UiPlace.InCard(card, 60, 170, 840, 200), UiKit.BodySize + 4, TextAnchor.MiddleCenter);
         text.Wrap = true;
         hud.objectiveText = text;
         hud.OkBtn = UiKit.Button("OkBtn", panel, "OK, LET'S GO", UiPlace.InCard(card, 280, 400, 400, ButtonHeight), ButtonStyle.Primary);
@@ -37,46 +38,15 @@ public static partial class BattleHudBuilder
         hud.PauseTalents = BuildTalentBar("talentsBarForPause", panel, UiPlace.InCard(card, 50, 164, 900, 90), "pause_");
 
         UiKit.Label("SensitivityCaption", panel, "LOOK SENSITIVITY", UiPlace.InCard(card, 50, 290, 400, 40), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
-        hud.SmoothMouseSlider = BuildSlider("SmoothMouseSlider", panel, UiPlace.InCard(card, 50, 340, 900, 44));
+        hud.SmoothMouseSlider = UiControls.Slider("SmoothMouseSlider", panel, UiPlace.InCard(card, 50, 340, 900, 44));
 
-        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 430, 430, 96));
-        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 430, 430, 96));
+        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = UiControls.Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 430, 430, 96));
+        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = UiControls.Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 430, 430, 96));
 
         hud.PauseHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 50, 624, 280, ButtonHeight));
         hud.PauseRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 360, 624, 280, ButtonHeight));
         hud.ResumeBtn = UiKit.Button("ResumeBtn", panel, "RESUME", UiPlace.InCard(card, 670, 624, 280, ButtonHeight), ButtonStyle.Primary);
         hud.PausePanel = Hidden(panel);
-    }
-
-    private static Slider BuildSlider(string name, SceneObject parent, UiPlace place)
-    {
-        var track = UiKit.Panel(name, parent, place, UiPalette.BarBack);
-        var fillArea = UiKit.Group("FillArea", track.SceneObject, UiPlace.Stretch);
-        fillArea.SizeDelta = new Vector2(-24, -20);
-        var fill = UiKit.Backdrop("Fill", fillArea.SceneObject, UiPlace.Stretch, UiPalette.Accent).RectTransform;
-        var handleArea = UiKit.Group("HandleArea", track.SceneObject, UiPlace.Stretch);
-        handleArea.SizeDelta = new Vector2(-24, 0);
-        var handle = UiKit.Icon("Handle", handleArea.SceneObject, UiSprites.Dot, UiPlace.Stretch, Color.White).RectTransform;
-        handle.SizeDelta = new Vector2(44, 8);
-        return track.SceneObject.AddComponent<Slider>(s =>
-        {
-            s.FillRect = fill;
-            s.HandleRect = handle;
-            s.TargetGraphic = track;
-            s.MinValue = 0;
-            s.MaxValue = 9;
-            s.SetValueWithoutNotify(3);
-        });
-    }
-
-    private static (Button, Image, Image, Text) Switch(string name, string stateName, SceneObject parent, string caption, UiPlace place)
-    {
-        var button = UiKit.Button(name, parent, "", place);
-        var image = button.GetComponent<Image>()!;
-        var child = UiKit.Icon("Icon", button.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(24, 0, 48, 48), UiPalette.Positive);
-        UiKit.Label("Caption", button.SceneObject, caption, UiPlace.MiddleLeft(90, 0, 200, 96), UiKit.BodySize, TextAnchor.MiddleLeft, bold: true);
-        var state = UiKit.Label(stateName, button.SceneObject, "ON", UiPlace.MiddleRight(24, 0, 110, 96), UiKit.BodySize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
-        return (button, image, child, state);
     }
 
     private static void BuildWeaponSelection(BattleHud hud, SceneObject canvas, IReadOnlyList<string> names)
@@ -132,7 +102,7 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(860, 600);
         var panel = UiKit.Modal("giftPanel", canvas, card, "FREE GIFT");
-        hud.giftImage = UiKit.Icon("giftImage", panel, UiSprites.Dot, UiPlace.InCard(card, 330, 130, 200, 200), UiPalette.Accent);
+        hud.giftImage = UiKit.Icon("giftImage", panel, PickupIcons.Grenade, UiPlace.InCard(card, 330, 130, 200, 200));
         UiKit.Label("Message", panel, "Watch a short video and take it into your next fight.", UiPlace.InCard(card, 50, 350, 760, 80), UiKit.BodySize, TextAnchor.MiddleCenter).Wrap = true;
         hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
         hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);

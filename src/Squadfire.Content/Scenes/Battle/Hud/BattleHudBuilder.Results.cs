@@ -7,7 +7,7 @@ public static partial class BattleHudBuilder
 {
     /// <summary>The complete and fail cards share one size, so the stats rows fit over either.</summary>
     private static readonly Vector2 ResultCard = new(1040, 820);
-    private const float StatsTop = 120f, StatsHeight = 440f;
+    private const float StatsTop = 120f, StatsHeight = 450f;
 
     private static void BuildResults(BattleHud hud, SceneObject canvas)
     {
@@ -76,7 +76,7 @@ public static partial class BattleHudBuilder
         var area = UiPlace.InCard(ResultCard, 40, StatsTop, ResultCard.X - 80, StatsHeight);
         var stats = UiKit.Group("StatsPanel", canvas, area).SceneObject;
         var w = ResultCard.X - 80;
-        const float rowH = 64, gap = 8;
+        const float rowH = 56, gap = 6;
         UiKit.Label("WhatHeader", stats, "", UiPlace.TopLeft(24, 0, 400, 44), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         UiKit.Label("CountHeader", stats, "COUNT", UiPlace.TopLeft(440, 0, 200, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         UiKit.Label("CoinsHeader", stats, "COINS", UiPlace.TopRight(24, 0, 240, 44), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
@@ -90,17 +90,21 @@ public static partial class BattleHudBuilder
             return (count, coins);
         }
 
+        // Head-shot and coin-pack coins reached the cash when they were earned; the rows say so, and the
+        // total counts every coin the battle brought in, the level reward included.
         (hud.totalEnemykilled, hud.Coinenemykilled) = Row(0, "Enemies killed", "totalEnemykilled", "Coinenemykilled");
-        (hud.HeadShot, hud.Coinheadshot) = Row(1, "Head shots", "HeadShot", "Coinheadshot");
-        (hud.NoofCollectcoinpack, hud.Coincollected) = Row(2, "Coin packs", "NoofCollectcoinpack", "Coincollected");
+        (hud.HeadShot, hud.Coinheadshot) = Row(1, "Head shots (earned)", "HeadShot", "Coinheadshot");
+        (hud.NoofCollectcoinpack, hud.Coincollected) = Row(2, "Coin packs (earned)", "NoofCollectcoinpack", "Coincollected");
         (hud.Timeremain, hud.Cointime) = Row(3, "Time left", "Timeremain", "Cointime");
+        (var levelCount, hud.LevelReward) = Row(4, "Level reward", "LevelRewardCount", "LevelReward");
+        levelCount.Value = "";
 
-        var totalY = 48 + 4 * (rowH + gap) + 12;
-        var total = UiKit.Backdrop("TotalRow", stats, UiPlace.TopLeft(0, totalY, w, 90), new Color(255, 178, 36, 40)).SceneObject;
+        var totalY = 48 + 5 * (rowH + gap) + 10;
+        var total = UiKit.Backdrop("TotalRow", stats, UiPlace.TopLeft(0, totalY, w, 80), new Color(255, 178, 36, 40)).SceneObject;
         UiKit.Backdrop("TotalLine", total, UiPlace.TopLeft(0, 0, w, 3), UiPalette.Accent);
-        UiKit.Label("Caption", total, "TOTAL REWARD", UiPlace.MiddleLeft(24, 0, 420, 90), UiKit.BodySize + 4, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
+        UiKit.Label("Caption", total, "TOTAL REWARD", UiPlace.MiddleLeft(24, 0, 420, 80), UiKit.BodySize + 4, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
         UiKit.Icon("Coin", total, UiSprites.Dot, UiPlace.MiddleRight(340, 0, 44, 44), UiPalette.Accent);
-        hud.TotalCash = UiKit.Label("TotalCash", total, "0", UiPlace.MiddleRight(24, 0, 300, 90), UiKit.TitleSize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
+        hud.TotalCash = UiKit.Label("TotalCash", total, "0", UiPlace.MiddleRight(24, 0, 300, 80), UiKit.TitleSize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
         hud.StatsPanel = Hidden(stats);
     }
 
@@ -108,7 +112,7 @@ public static partial class BattleHudBuilder
     {
         var card = new Vector2(960, 640);
         var panel = UiKit.Modal("FailPanelInifiniteMode", canvas, card, "GAME OVER", UiPalette.Danger);
-        UiKit.Label("PreviousHeader", panel, "BEST BEFORE", UiPlace.InCard(card, 420, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
+        UiKit.Label("PreviousHeader", panel, "LAST RUN", UiPlace.InCard(card, 420, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         UiKit.Label("CurrentHeader", panel, "THIS RUN", UiPlace.InCard(card, 680, 130, 220, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
 
         (Text Previous, Text Current) Row(float y, string caption, string previousName, string currentName)

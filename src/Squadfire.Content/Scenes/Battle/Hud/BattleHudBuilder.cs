@@ -4,7 +4,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Builds the authored UI of a battle scene: the in-battle HUD (player controls, battle information, mini-map
-/// frame, top bar) and every panel and overlay, under their own canvases, laid out at 1920 × 1080 reference.
+/// frame) and every panel and overlay, under their own canvases, laid out at 1920 × 1080 reference.
 /// Panels start hidden; the battle components show them. Objects carry the names the battle components use.
 /// </summary>
 public static partial class BattleHudBuilder
@@ -12,7 +12,6 @@ public static partial class BattleHudBuilder
     public const int MiniMapSortOrder = 5;
     public const int PlayerSortOrder = 10;
     public const int InfoSortOrder = 20;
-    public const int TopBarSortOrder = 30;
     public const int PanelsSortOrder = 50;
 
     /// <summary>The weapon names of the selection panel when the caller gives none, in rack order.</summary>
@@ -25,12 +24,12 @@ public static partial class BattleHudBuilder
     /// <summary>
     /// Builds the battle UI for <paramref name="mode"/> (0 single player, 1 team): single player shows the kill
     /// count, timer icon and companion; team mode the score panel and, hidden until its turn, the countdown.
-    /// <paramref name="withTopBar"/> is false where the top bar already lives on from an earlier scene.
     /// </summary>
-    public static BattleHud Build(int mode, IReadOnlyList<string>? weaponNames = null, bool withTopBar = true)
+    public static BattleHud Build(int mode, IReadOnlyList<string>? weaponNames = null)
     {
         UiSprites.Register();
         HudSprites.Register();
+        PickupIcons.Register();
         var hud = new BattleHud { Mode = mode };
 
         var miniMap = UiKit.Canvas("miniMapCanvas", MiniMapSortOrder);
@@ -46,13 +45,8 @@ public static partial class BattleHudBuilder
         info.SceneObject.AddComponent<BattleHudHandle>(h => h.Hud = hud);
         BuildInfo(hud, info.SceneObject, mode);
 
-        var canvases = new List<Canvas> { miniMap, player, info };
-        if (withTopBar)
-        {
-            hud.TopBar = TopBarBuilder.Build(TopBarSortOrder);
-            canvases.Add(hud.TopBar.Canvas);
-        }
-        hud.HudCanvases = canvases;
+        hud.HudCanvases = new List<Canvas> { miniMap, player, info };
+        BuildScreenEffects(hud);
 
         var panels = UiKit.Canvas("PanelsCanvas", PanelsSortOrder);
         hud.PanelsCanvas = panels;
@@ -60,7 +54,21 @@ public static partial class BattleHudBuilder
         BuildResults(hud, panels.SceneObject);
         BuildOverlays(hud, panels.SceneObject, mode);
         AddKeyHints(hud);
+        SetFocusDefaults(hud);
         return hud;
+    }
+
+    // Enter or the pad's A on a panel presses its main button until the arrows move the focus elsewhere.
+    private static void SetFocusDefaults(BattleHud hud)
+    {
+        var defaults = new (SceneObject Panel, Selectable? Default)[]
+        {
+            (hud.ObjectivePanel, hud.OkBtn), (hud.PausePanel, hud.ResumeBtn), (hud.CompletePanel, hud.CompleteNextBtn),
+            (hud.FailPanel, hud.FailRestartBtn), (hud.VictoryPanel, hud.VictoryNextBtn), (hud.FailPanelInifiniteMode, hud.InfiniteRestartBtn),
+            (hud.giftPanel, hud.GiftVideoBtn), (hud.weaponSelectionPanel, hud.weaponBtns.Count > 0 ? hud.weaponBtns[0].mainButton : null),
+        };
+        foreach (var (panel, selection) in defaults)
+            if (panel.GetComponent<FocusScope>() is { } scope) scope.DefaultSelection = selection;
     }
 
     private static T Hidden<T>(T component) where T : Component

@@ -44,7 +44,6 @@ public static class HudPreviewScene
         hud.PlayerHealthBar.FillAmount = 0.72f;
         hud.PlayerHealthText.Value = "144";
         hud.CompanionBar.FillAmount = 0.55f;
-        if (hud.TopBar != null) hud.TopBar._TextCoinsTOtal.Value = "12450";
 
         hud.totalEnemykilled.Value = "10";
         hud.Coinenemykilled.Value = "2000";

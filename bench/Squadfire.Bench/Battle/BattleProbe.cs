@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Squadfire.Content;
+using Squadfire.Engine;
+using Squadfire.Kit;
+
+namespace Squadfire.Bench.Battle;
+
+/// <summary>
+/// `dotnet run -c Release --project bench/Squadfire.Bench -- battle | level | scaling`: headless battle
+/// frames through the harness at 1/60 s, the demo pilot playing.
+/// </summary>
+public static class BattleProbe
+{
+    /// <summary>A team battle of 30 fighters (15 a side with the player): frame time, bytes and gen-0 collections over 10,000 frames.</summary>
+    public static void TeamBattle(int frames = 10_000)
+    {
+        using var run = BattleRun.Warm();
+        Console.WriteLine($"team battle, {run.Fighters} fighters on the field after the intro");
+        var m = FrameMeter.Run(frames, () => run.Game.Step());
+        Console.WriteLine($"  {m}");
+        Console.WriteLine($"  {run.Fighters} fighters on the field at the end");
+    }
+
+    /// <summary>Simulates a whole level in every environment: game seconds per wall second.</summary>
+    public static void WholeLevels()
+    {
+        for (var env = 0; env < BattleScenes.Names.Count; env++)
+        {
+            var watch = Stopwatch.StartNew();
+            using var run = BattleRun.Start(env, mode: 0);
+            run.Toughen();
+            var frames = 0;
+            // A level ends on its result; the cap stops a level the pilot cannot finish.
+            while (!run.Scene.Stat.Decided && frames < 60 * 60 * 15)
+            {
+                run.Game.Step();
+                frames++;
+            }
+            var wall = watch.Elapsed.TotalSeconds;
+            var game = frames / 60.0;
+            Console.WriteLine($"{BattleScenes.Names[env]}, level 1: {game:F0} s played in {wall:F2} s, {game / wall:F0} × real time, {(run.Scene.Stat.Decided ? "decided" : "undecided at the cap")}");
+        }
+    }
+
+    /// <summary>The frame of 40 against 200 fighting NPCs.</summary>
+    public static void Scaling()
+    {
+        var small = NpcFrame(40);
+        var large = NpcFrame(200);
+        Console.WriteLine($"40 NPCs:  {small}");
+        Console.WriteLine($"200 NPCs: {large}");
+        Console.WriteLine($"200 / 40 = {large.MeanMs / small.MeanMs:F2}");
+    }
+
+    private static FrameMeter NpcFrame(int count)
+    {
+        var bench = new Kit.NpcBattleBench { Count = count };
+        bench.Setup();
+        try
+        {
+            return FrameMeter.Run(600, bench.OneFrame);
+        }
+        finally { bench.Cleanup(); }
+    }
+}

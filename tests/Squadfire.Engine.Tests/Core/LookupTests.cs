@@ -1,0 +1,93 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Engine.Tests.Core;
+
+/// <summary>Lookups by type read the engine's live lists: they must follow adds, hides, destroys, templates and copies.</summary>
+public class LookupTests
+{
+    private interface IMarker { }
+    private sealed class Marked : Component, IMarker { }
+    private sealed class AlsoMarked : Component, IMarker { }
+
+    [Fact]
+    public void Lookups_by_type_follow_the_scene_as_it_changes()
+    {
+        SceneObject? first = null, hidden = null, template = null;
+        using var game = SceneFixture.Start(() =>
+        {
+            first = new SceneObject("First");
+            first.AddComponent<Marked>();
+            hidden = new SceneObject("Hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent<AlsoMarked>();
+            template = SceneObject.CreateTemplate("Template");
+            template.AddComponent<Marked>();
+        });
+
+        // A base type or interface finds every concrete type, in the order they were added; templates never count.
+        Assert.Equal(new[] { "First" }, SceneObject.FindObjectsOfType<IMarker>().Select(m => ((Component)m).Name));
+        Assert.Equal(new[] { "First", "Hidden" }, SceneObject.FindObjectsOfType<IMarker>(includeInactive: true).Select(m => ((Component)m).Name));
+        Assert.Same(first!.GetComponent<Marked>(), SceneObject.FindObjectOfType<IMarker>());
+
+        // A copy of the template joins; destroying the first leaves the copy as the first found.
+        var copy = SceneObject.Instantiate(template!);
+        SceneObject.Destroy(first);
+        Assert.Same(first.GetComponent<Marked>(), SceneObject.FindObjectOfType<Marked>()); // destroy waits for the frame's end
+        game.Step();
+        Assert.Same(copy.GetComponent<Marked>(), SceneObject.FindObjectOfType<Marked>());
+
+        // Shown, the hidden one counts without includeInactive; moved under a template, the copy stops counting.
+        hidden!.SetActive(true);
+        Assert.Same(hidden.GetComponent<AlsoMarked>(), SceneObject.FindObjectOfType<AlsoMarked>());
+        copy.Transform.SetParent(template!.Transform);
+        Assert.Null(SceneObject.FindObjectOfType<Marked>(includeInactive: true));
+        Assert.Same(hidden.GetComponent<AlsoMarked>(), SceneObject.FindObjectOfType<IMarker>());
+
+        // A removed component goes, and a type first seen mid-game is found at once.
+        SceneObject.Destroy(hidden.GetComponent<AlsoMarked>());
+        game.Step();
+        Assert.Null(SceneObject.FindObjectOfType<IMarker>(includeInactive: true));
+        var late = new SceneObject("Late").AddComponent<Probe>();
+        Assert.Same(late, SceneObject.FindObjectOfType<Probe>());
+    }
+
+    [Fact]
+    public void Hiding_and_showing_a_subtree_calls_only_the_objects_whose_own_flags_allow_it()
+    {
+        SceneObject? root = null, shown = null, off = null, belowOff = null;
+        using var game = SceneFixture.Start(() =>
+        {
+            root = new SceneObject("Root");
+            shown = Child("Shown", root);
+            off = Child("Off", root);
+            off.SetActive(false);
+            belowOff = Child("BelowOff", off);
+            foreach (var o in new[] { root, shown, off, belowOff }) o.AddComponent<Probe>(p => p.Label = o.Name);
+        });
+        Probe.Journal.Clear();
+
+        root!.SetActive(false);
+        Assert.Equal(new[] { "Root:OnDisable", "Shown:OnDisable" }, Probe.Journal);
+        Probe.Journal.Clear();
+        root.SetActive(true);
+        Assert.Equal(new[] { "Root:OnEnable", "Shown:OnEnable" }, Probe.Journal);
+        Probe.Journal.Clear();
+
+        // Waking the hidden branch wakes it once, then enables it; the rest stays quiet.
+        off!.SetActive(true);
+        Assert.Equal(new[] { "Off:Awake", "BelowOff:Awake", "Off:OnEnable", "BelowOff:OnEnable" }, Probe.Journal);
+        Assert.Equal(new[] { "Root", "Shown", "Off", "BelowOff" }, root.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        off.SetActive(false);
+        Assert.Equal(new[] { "Root", "Shown" }, root.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        Assert.Null(off.GetComponentInChildren<Probe>());
+        Assert.Equal("Off", off.GetComponentInChildren<Probe>(includeInactive: true)!.Label);
+        Assert.Equal("BelowOff", belowOff!.GetComponentInChildren<Probe>(includeInactive: true)!.Label);
+    }
+
+    private static SceneObject Child(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform);
+        return o;
+    }
+}
