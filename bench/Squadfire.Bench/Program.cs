@@ -14,6 +14,13 @@ public static class Program
             case ["battle"]: BattleProbe.TeamBattle(); return 0;
             case ["level"]: BattleProbe.WholeLevels(); return 0;
             case ["scaling"]: BattleProbe.Scaling(); return 0;
+            case ["prefs"]: StoreProbe.Run(); return 0;
+            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return 0;
+        }
+        if (args is ["fuzz-data", ..])
+        {
+            DataFuzzCommand.Run(args.Skip(1).ToArray());
+            return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

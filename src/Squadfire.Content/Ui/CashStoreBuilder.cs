@@ -26,12 +26,15 @@ public static class CashStoreBuilder
         {
             s._UIRoot = root;
             s._ClaimFreeBtn = free;
+            s.claimFreeLabel = free.SceneObject.FindChild("Label")?.GetComponent<Text>();
             s._3VideosBtn = three;
         });
         SharedScreensBuilder.OnClick(store.ClaimFreeBtnClick, free);
         SharedScreensBuilder.OnClick(store.WatchVideoCoinsBtnClick, video);
         SharedScreensBuilder.OnClick(store.ThreeVideosBtnClick, three);
-        SharedScreensBuilder.OnClick(() => { store.HideCashBundleScreen(); store.CheckScene(); }, close);
+        Action closeStore = () => { store.HideCashBundleScreen(); store.CheckScene(); };
+        SharedScreensBuilder.OnClick(closeStore, close);
+        root.AddComponent<BackAction>().OnBack.AddListener(closeStore);
         return store;
     }
 

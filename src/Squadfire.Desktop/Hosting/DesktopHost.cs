@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private DemoPilot? _pilot;
+    private FileLogSink? _fileLog;
     private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
     private DesktopHost(HostOptions options, string dataDir)
@@ -48,10 +49,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the game with already parsed options and answers the process exit code.</summary>
     public static int Run(HostOptions options)
     {
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = options.ResolveDataDir();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Squadfire: the data directory cannot be used: {e.Message}");
+            return 2;
+        }
         var host = new DesktopHost(options, dataDir);
-        var file = new FileLogSink(host.LogPath);
+        var file = host._fileLog = new FileLogSink(host.LogPath);
         var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
         Log.AddSink(file);
         Log.AddSink(console);
@@ -101,7 +110,7 @@ public sealed class DesktopHost : IDisposable
         }
         var fixedStep = _options.Screenshot != null;
         Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
-        // Each set is written at once, so a crash later on loses nothing already stored.
+        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -111,6 +120,8 @@ public sealed class DesktopHost : IDisposable
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
             WhileBlocked = KeepWindowAlive,
         });
+        if (store.Problem is { } problem) Notices.Show(problem);
+        if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
         if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");

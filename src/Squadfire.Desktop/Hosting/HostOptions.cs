@@ -93,7 +93,35 @@ public sealed record HostOptions
             error = "--screenshot and --bench cannot be combined";
             return null;
         }
+        if (o.Screenshot != null && ScreenshotProblem(o.Screenshot) is { } problem)
+        {
+            error = $"--screenshot cannot write '{o.Screenshot}': {problem}";
+            return null;
+        }
         return o;
+    }
+
+    /// <summary>
+    /// Why the picture could not be saved at <paramref name="path"/>, or null: checked before the run, so a
+    /// typo costs no frames. Makes the missing folders, as saving would.
+    /// </summary>
+    private static string? ScreenshotProblem(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the picture is saved as PNG, so the name must end in .png";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            DataDirectory.CreateFolder(Path.GetDirectoryName(full)!);
+            var existed = File.Exists(full);
+            using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>The data directory: the option, else $XDG_DATA_HOME/squadfire, else ~/.local/share/squadfire.</summary>

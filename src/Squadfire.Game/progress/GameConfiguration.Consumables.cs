@@ -29,7 +29,7 @@ public sealed partial class GameConfiguration
     public static void setGrenade(int value)
     {
         totalGernade = Prefs.GetInt(KEY_GRENADE, 0);
-        Prefs.SetInt(KEY_GRENADE, totalGernade + value);
+        Prefs.SetInt(KEY_GRENADE, SaturatingAdd(totalGernade, value));
         ShowReward("Success", " Grenade X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.Grenades);
         MarkGrant();
     }
@@ -38,7 +38,7 @@ public sealed partial class GameConfiguration
     public static void setMediKit(int value)
     {
         totalMedic = Prefs.GetInt(KEY_MEDIKIT, 0);
-        Prefs.SetInt(KEY_MEDIKIT, totalMedic + value);
+        Prefs.SetInt(KEY_MEDIKIT, SaturatingAdd(totalMedic, value));
         ShowReward("Success", "Medikit X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.MediKits);
         MarkGrant();
     }

@@ -16,6 +16,8 @@ public sealed class CashBundlesScreen : Component
 
     public SceneObject? _UIRoot;
     public Button? _ClaimFreeBtn;
+    /// <summary>The free-gift button's caption, which says when the gift was already taken.</summary>
+    public Text? claimFreeLabel;
     public Button? _3VideosBtn;
     /// <summary>Completed videos toward the three-videos reward; for this run only.</summary>
     public int videosCount;
@@ -48,7 +50,9 @@ public sealed class CashBundlesScreen : Component
 
     private void RefreshFreeGift()
     {
-        if (_ClaimFreeBtn != null) _ClaimFreeBtn.Interactable = !FreeGiftTaken;
+        var taken = FreeGiftTaken;
+        if (_ClaimFreeBtn != null) _ClaimFreeBtn.Interactable = !taken;
+        if (claimFreeLabel != null) claimFreeLabel.Value = taken ? "CLAIMED" : "CLAIM";
     }
 
     /// <summary>Opens the store just below the top bar, so the bar's cash stays in view over it; on top of everything where there is no bar.</summary>

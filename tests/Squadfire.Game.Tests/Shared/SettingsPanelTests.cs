@@ -142,4 +142,21 @@ public class SettingsPanelTests
         Panel.Hide();
         Assert.True(cam.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("settingsButton", "SettingsPanel/_UIRoot")]
+    [InlineData("CashPlusBtn", "CashBundlesScreen/_UIRoot")]
+    [InlineData("_ExitBtn", "_ExitPanel")]
+    [InlineData("MoreGamesOpenBtn", "_MoreGamesPanel")]
+    public void Escape_closes_the_shared_screen_in_front_and_leaves_the_bar(string opener, string screen)
+    {
+        using var game = SharedScene.Start();
+        Assert.True(game.Click(opener));
+        Assert.True(game.Find(screen).ActiveSelf);
+        game.Events.Pointer.Cancel = true;
+        game.Step();
+        Assert.False(game.Find(screen).ActiveSelf);
+        Assert.True(TopBarGameplay.Instance!._UIRoot!.ActiveSelf);
+        Assert.False(game.Platform.QuitRequested);
+    }
 }
