@@ -60,8 +60,8 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
         var host = new DesktopHost(options, dataDir);
-        var file = host._fileLog = new FileLogSink(host.LogPath);
-        var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
+        var file = host._fileLog = new FileLogSink(host.LogPath) { Clock = () => DateTime.Now };
+        var console = new ConsoleLogSink { Minimum = LogLevel.Warning, Clock = () => DateTime.Now };
         Log.AddSink(file);
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
@@ -225,7 +225,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
         if (vsync) flags |= ConfigFlags.VSyncHint;

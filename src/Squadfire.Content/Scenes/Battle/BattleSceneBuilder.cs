@@ -25,12 +25,10 @@ public static partial class BattleSceneBuilder
         SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
+        // A battle scene plays its own environment, also when started directly (--scene), and leaves the
+        // stored selection as it is: the director is told what it plays instead.
         if (GameConfiguration.GetSelectedEnvironment() != env)
-        {
-            // A battle scene plays its own environment, also when started directly.
-            Log.Info($"Battle scene of environment {env} selects it (the store held {GameConfiguration.GetSelectedEnvironment()}).");
-            GameConfiguration.SetSelectedEnvironment(env);
-        }
+            Log.Info($"Battle scene of environment {env} plays it; the stored selection stays {GameConfiguration.GetSelectedEnvironment()}.");
         var mode = GameConfiguration.GetSelectedMode();
         if (mode is not (0 or 1))
         {
@@ -76,6 +74,9 @@ public static partial class BattleSceneBuilder
         {
             d.environments = new List<SceneObject> { anchors.Root };
             d.fps_Player = player.SceneObject;
+            d._testenv = d._testlvl = true;
+            d._envno = env;
+            d._levlno = level;
             d.playerCameraSmoothMouseLook = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             d.env_Enem_Player_SP_Array = new List<EnvironmentLogic> { logic };
             d.typesOfNPC = mix;
