@@ -16,6 +16,7 @@ public static class GameBuildList
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
     .ToList();
 

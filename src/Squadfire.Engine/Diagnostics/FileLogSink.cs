@@ -33,7 +33,7 @@ public sealed class FileLogSink : ILogSink
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
                 Failure = e.Message;
-                Fallback.WriteLine($"[Warning] The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only.");
+                Fallback.WriteLine(LogLine.Format(Clock?.Invoke(), LogLevel.Warning, $"The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only."));
             }
         }
     }

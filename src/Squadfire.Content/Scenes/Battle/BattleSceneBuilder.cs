@@ -45,7 +45,7 @@ public static partial class BattleSceneBuilder
         AddSpawnTriggers(anchors.EnemySpawnPoints);
 
         var directorObject = new SceneObject("NPCWaveManager");
-        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject)).ToList();
+        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject, place.GroundColor)).ToList();
         var mix = plan?.Mix.Select(k => enemies[EnemyKind.All.ToList().IndexOf(k)]).ToList() ?? enemies;
         var team = data.teamMembers
             .Select(m => BattleRoster.TeamMember(m, data.weapons.weaponsList[Math.Clamp(m.weaponNumber - 1, 0, data.weapons.weaponsList.Count - 1)], directorObject))
@@ -174,17 +174,20 @@ public static partial class BattleSceneBuilder
         return parent;
     }
 
-    /// <summary>The companion comes in at the player's shoulder, inside the room the place keeps clear round a start.</summary>
+    /// <summary>
+    /// The companion comes in just behind the player's shoulder, where its slot is and out of the view, inside
+    /// the room the place keeps clear round a start.
+    /// </summary>
     private static SceneObject Beside(string name, SceneObject root, IReadOnlyList<SceneObject> starts)
     {
         var parent = new SceneObject(name);
         parent.Transform.SetParent(root.Transform, worldPositionStays: false);
         foreach (var start in starts)
-            foreach (var side in new[] { -1.2f, 1.2f })
+            foreach (var side in new[] { -1f, 1f })
             {
                 var point = new SceneObject(AnchorNames.Point(parent.Transform.ChildCount + 1));
                 point.Transform.SetParent(parent.Transform, worldPositionStays: false);
-                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, 1.2f));
+                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, -1.6f));
                 point.Transform.Rotation = start.Transform.Rotation;
             }
         return parent;
