@@ -103,11 +103,6 @@ public static partial class BattleSceneBuilder
             assists.autoFireBtnParent = hud.autoFireBtnParent;
             hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
         }
-        hud.PausePanel.AddComponent<LookSensitivitySlider>(l =>
-        {
-            l.SmoothMouseSlider = hud.SmoothMouseSlider;
-            l.TouchPadFar = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-        });
         KeyShortcut.Add(hud.PauseBtn, InputNames.Pause);
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);

@@ -10,28 +10,12 @@ public static partial class MissionSceneBuilder
     private static void WirePanels(BattleHud hud, PlayerBody player)
     {
         var look = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-        var pause = hud.PausePanel.AddComponent<GamePlayPanel>(p =>
+        var pause = PauseSettings.Add(hud, look, p =>
         {
             p.HomeBtn = hud.PauseHomeBtn;
             p.ReplayBtn = hud.PauseRestartBtn;
             p.resumeBtn = hud.ResumeBtn;
-            p.SmoothMouseSlider = hud.SmoothMouseSlider;
-            p.TouchPadFar = look;
-            p.soundsOnOffText = hud.soundsOnOffText;
-            p.musicOnOffText = hud.musicOnOffText;
-            p.soundButtonImage = hud.soundButtonImage;
-            p.soundButtonChildImage = hud.soundButtonChildImage;
-            p.musicButtonImage = hud.musicButtonImage;
-            p.musicButtonChildImage = hud.musicButtonChildImage;
-            var face = Sprites.Find(UiSprites.Panel);
-            p.musicOnSprite = p.musicOffSprite = face;
-            p.musicChildOnSprite = Sprites.Find(HudSprites.Disc);
-            p.musicChildOffSprite = Sprites.Find(HudSprites.Ring);
         });
-        hud.SoundBtn.OnClick.AddListener(pause.OnSoundBtnClick);
-        hud.MusicBtn.OnClick.AddListener(pause.OnMusicBtnClick);
-        // The switch pictures tell on from off; the state words would go stale.
-        hud.soundsOnOffText.Value = hud.musicOnOffText.Value = "";
         hud.talentsBarForPause.SetActive(false);
         hud.PausePanel.FindChild("TalentsCaption")?.SetActive(false);
 
