@@ -36,16 +36,16 @@ public sealed class DemoPilot : Component
     public NpcBrain? Target { get; private set; }
 
     /// <summary>Puts a pilot on the player of <paramref name="scene"/>; answers the one already there if any.</summary>
-    public static DemoPilot Fly(BattleScene scene)
-    {
-        var body = scene.Player;
-        return body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
+    public static DemoPilot Fly(BattleScene scene) => Fly(scene.Player, scene.Hud.OkBtn);
+
+    /// <summary>Puts a pilot on <paramref name="body"/> that presses <paramref name="ok"/> whenever its panel shows.</summary>
+    public static DemoPilot Fly(PlayerBody body, Button ok)
+        => body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
         {
             p.player = body;
             p.look = body.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-            p.okButton = scene.Hud.OkBtn;
+            p.okButton = ok;
         });
-    }
 
     protected override void Update()
     {
