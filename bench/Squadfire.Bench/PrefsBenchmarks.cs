@@ -38,4 +38,16 @@ public class PrefsBenchmarks
 
     [Benchmark]
     public int GetInt() => Prefs.GetInt("Key100");
+
+    /// <summary>A frame that changes a thousand keys: held back and written in one transaction at its end.</summary>
+    [Benchmark]
+    public void Burst_of_1000_changed_keys_in_one_frame()
+    {
+        var store = _game.Store;
+        store.Hold();
+        for (var i = 0; i < 1000; i++) Prefs.SetInt(BurstKeys[i], ++_next);
+        store.Release();
+    }
+
+    private static readonly string[] BurstKeys = Enumerable.Range(0, 1000).Select(i => "Burst" + i).ToArray();
 }

@@ -22,7 +22,7 @@ public sealed class LookScaleTests
     {
         var f = new DesktopInputFrame { MouseDelta = mouse, RightStick = rightStick };
         InputBindings.Apply(f);
-        feeder.Feed(f, game.Runtime.Service<TouchInputSystem>());
+        feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), pointerInPlay: true);
         game.Step();
     }
 

@@ -34,6 +34,20 @@ public sealed partial class GameHarness
         return IsSelfOrBelow(taken, obj) || (hit != null && IsSelfOrBelow(hit, obj));
     }
 
+    /// <summary>Presses Enter (the pad's A) for one frame: the focused button takes it.</summary>
+    public void Submit()
+    {
+        Events.Pointer.Submit = true;
+        Step();
+    }
+
+    /// <summary>Presses an arrow key (a direction of the pad) for one frame: the focus moves.</summary>
+    public void Navigate(NavigationDirection direction)
+    {
+        Events.Pointer.Navigate = direction;
+        Step();
+    }
+
     /// <summary>Clicks at (x, y) window pixels; answers whether anything took the click.</summary>
     public bool ClickAt(float x, float y) => Press(new Vector2(x, y)).Taken != null;
 

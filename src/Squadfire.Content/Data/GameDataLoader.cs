@@ -40,7 +40,9 @@ public static class GameDataLoader
         MaxDepth = MaxDepth,
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
-        AllowDuplicateProperties = false,
+        // Checked by CheckTexts instead, which can name the field: the parser's own check throws an
+        // unrelated exception on a key that holds a lone surrogate.
+        AllowDuplicateProperties = true,
     };
 
     private static GameData? _shipped;
@@ -93,6 +95,7 @@ public static class GameDataLoader
     {
         var text = read(file) ?? throw new GameDataException(file, "(file)", "the file is missing");
         if (Encoding.UTF8.GetByteCount(text) > MaxFileBytes) throw new GameDataException(file, "(file)", $"larger than {MaxFileBytes} bytes");
+        if (LoneSurrogate(text) is { } at) throw new GameDataException(file, "(document)", $"line {at.Line}, column {at.Column} holds half of a UTF-16 surrogate pair, which is no character");
         JsonElement root;
         try
         {
@@ -104,8 +107,60 @@ public static class GameDataLoader
             throw new GameDataException(file, e.Path is { Length: > 0 } p ? p : "(document)", "not valid JSON: " + e.Message, e);
         }
         if (root.ValueKind != JsonValueKind.Object) throw new GameDataException(file, "(document)", "expected an object at the top");
+        CheckTexts(file, "", root);
         return new DataNode(file, "", root);
     }
+
+    /// <summary>
+    /// Fails on a key given twice in one object and on any key or text that is not valid UTF-16: the
+    /// parser accepts a lone surrogate escape such as "\ud800", but reading it later would throw, far
+    /// from the file and the field.
+    /// </summary>
+    private static void CheckTexts(string file, string path, JsonElement e)
+    {
+        const string Problem = "holds a lone UTF-16 surrogate escape (such as \\ud800), which is no character";
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var i = 0;
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in e.EnumerateObject())
+                {
+                    string name;
+                    try { name = p.Name; }
+                    catch (InvalidOperationException) { throw new GameDataException(file, Join(path, $"(key {i + 1})"), "the key " + Problem); }
+                    if (!names.Add(name)) throw new GameDataException(file, Join(path, name), "is given twice");
+                    CheckTexts(file, Join(path, name), p.Value);
+                    i++;
+                }
+                break;
+            case JsonValueKind.Array:
+                var n = 0;
+                foreach (var item in e.EnumerateArray()) CheckTexts(file, $"{path}[{n++}]", item);
+                break;
+            case JsonValueKind.String:
+                try { e.GetString(); }
+                catch (InvalidOperationException) { throw new GameDataException(file, path.Length == 0 ? "(document)" : path, "the text " + Problem); }
+                break;
+        }
+    }
+
+    /// <summary>Where the first unpaired surrogate of <paramref name="text"/> stands (one-based), or null.</summary>
+    private static (int Line, int Column)? LoneSurrogate(string text)
+    {
+        var line = 1;
+        var lineStart = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\n') { line++; lineStart = i + 1; }
+            else if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(c)) return (line, i - lineStart + 1);
+        }
+        return null;
+    }
+
+    private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
     private static WeaponsData ReadWeapons(DataNode root)
     {

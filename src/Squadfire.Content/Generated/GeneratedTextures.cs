@@ -15,7 +15,7 @@ public static class GeneratedTextures
         "noise", "stripes", "bricks", "camouflage", "concrete", "sand", "snow", "metal", "crate", "grass", "dot", "panel", "white",
         HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
         HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
-        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health,
+        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check,
     };
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>
@@ -44,7 +44,7 @@ public static class GeneratedTextures
         var white = new Painter(4, 4, 0);
         white.Fill((_, _) => (1, 1, 1, 1));
         Add("white", white);
-        foreach (var (name, painter) in HudTextures.Make().Concat(Portraits.Make()).Concat(PickupIcons.Make())) Add(name, painter);
+        foreach (var (name, painter) in HudTextures.Make().Concat(Portraits.Make()).Concat(PickupIcons.Make()).Concat(MenuIcons.Make())) Add(name, painter);
         return all;
     }
 

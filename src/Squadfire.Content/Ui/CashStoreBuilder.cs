@@ -8,7 +8,7 @@ namespace Squadfire.Content;
 public static class CashStoreBuilder
 {
     private static readonly Vector2 Card = new(1240, 700);
-    private const float TileWidth = 360f, TileHeight = 440f, TileTop = 140f;
+    private const float TileWidth = 360f, TileHeight = 440f, TileTop = 140f, TileGap = 20f;
 
     public static CashBundlesScreen Build(SceneObject parent)
     {
@@ -26,19 +26,22 @@ public static class CashStoreBuilder
         {
             s._UIRoot = root;
             s._ClaimFreeBtn = free;
+            s.claimFreeLabel = free.SceneObject.FindChild("Label")?.GetComponent<Text>();
             s._3VideosBtn = three;
         });
         SharedScreensBuilder.OnClick(store.ClaimFreeBtnClick, free);
         SharedScreensBuilder.OnClick(store.WatchVideoCoinsBtnClick, video);
         SharedScreensBuilder.OnClick(store.ThreeVideosBtnClick, three);
-        SharedScreensBuilder.OnClick(() => { store.HideCashBundleScreen(); store.CheckScene(); }, close);
+        Action closeStore = () => { store.HideCashBundleScreen(); store.CheckScene(); };
+        SharedScreensBuilder.OnClick(closeStore, close);
+        root.AddComponent<BackAction>().OnBack.AddListener(closeStore);
         return store;
     }
 
     // One offer: a tile with its title, a coin and the amount, a line of detail and its button.
     private static Button Tile(SceneObject root, int index, string buttonName, string title, int amount, string detail, string action)
     {
-        var x = 40 + index * (TileWidth + 20) + 10;
+        var x = (Card.X - 3 * TileWidth - 2 * TileGap) / 2 + index * (TileWidth + TileGap);
         var tile = UiKit.Backdrop("Tile" + (index + 1), root, UiPlace.InCard(Card, x, TileTop, TileWidth, TileHeight), UiPalette.Inset).SceneObject;
         UiKit.Label("Title", tile, title, UiPlace.TopCenter(0, 20, TileWidth - 40, 50), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
         UiKit.Icon("Coin", tile, PickupIcons.Coin, UiPlace.TopCenter(0, 90, 110, 110));

@@ -62,6 +62,7 @@ public static class SettingsPanelBuilder
         high.OnClick.AddListener(panel.SetHighQuality);
         slider.OnValueChanged.AddListener(_ => panel.ChangeSensitivity());
         SharedScreensBuilder.OnClick(panel.Hide, close, done);
+        root.AddComponent<BackAction>().OnBack.AddListener(panel.Hide);
         return panel;
     }
 }

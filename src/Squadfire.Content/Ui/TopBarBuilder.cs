@@ -61,6 +61,9 @@ public static class TopBarBuilder
         SharedScreensBuilder.OnClick(top.OnExitNO, no);
         SharedScreensBuilder.OnClick(() => { top.OpenMoreGames(); top.CloseMoreGamesPanel(); }, moreOpen);
         SharedScreensBuilder.OnClick(top.CloseMoreGamesPanel, moreClose);
+        // Escape answers a question the safe way: stay, close.
+        exitPanel.AddComponent<BackAction>().OnBack.AddListener(top.OnExitNO);
+        more.AddComponent<BackAction>().OnBack.AddListener(top.CloseMoreGamesPanel);
         return top;
     }
 

@@ -22,6 +22,7 @@ public static class UiControls
             s.FillRect = fill;
             s.HandleRect = handle;
             s.TargetGraphic = track;
+            s.FocusMark = UiKit.FocusRing(track.SceneObject);
             s.MinValue = 0;
             s.MaxValue = 9;
             s.SetValueWithoutNotify(3);

@@ -71,6 +71,8 @@ public static class UiKit
         Backdrop("Header", screen, UiPlace.InCard(cardSize, 0, 0, cardSize.X, 96), UiPalette.Inset);
         Backdrop("HeaderLine", screen, UiPlace.InCard(cardSize, 0, 96, cardSize.X, 4), titleColor ?? UiPalette.Accent);
         Label("Title", screen, title, UiPlace.InCard(cardSize, 32, 0, cardSize.X - 64, 96), TitleSize * 0.8f, TextAnchor.MiddleCenter, titleColor ?? UiPalette.Accent, bold: true);
+        // Keys and the pad move the focus among this screen's buttons only while it is in front.
+        screen.AddComponent<FocusScope>();
         return screen;
     }
 
@@ -166,11 +168,39 @@ public static class UiKit
         rt.SizeDelta = place.Size;
     }
 
+    /// <summary>
+    /// A ring just outside <paramref name="target"/>, hidden: the selectable shows it while it has the
+    /// keyboard focus.
+    /// </summary>
+    public static SceneObject FocusRing(SceneObject target)
+    {
+        var ring = Group("FocusRing", target, UiPlace.Stretch);
+        ring.SizeDelta = new Vector2(16, 16);
+        const float t = 4;
+        foreach (var (name, min, max, size) in new[]
+        {
+            ("Top", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, t)),
+            ("Bottom", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, t)),
+            ("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(t, 0)),
+            ("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(t, 0)),
+        })
+        {
+            var bar = Backdrop(name, ring.SceneObject, UiPlace.Stretch, UiPalette.Text).RectTransform;
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.Pivot = (min + max) / 2;
+            bar.SizeDelta = size;
+        }
+        ring.SceneObject.SetActive(false);
+        return ring.SceneObject;
+    }
+
     private static Button AddButton(Image image)
     {
         return image.SceneObject.AddComponent<Button>(b =>
         {
             b.TargetGraphic = image;
+            b.FocusMark = FocusRing(image.SceneObject);
             // The face sits a little below full brightness so hovering can lift it.
             b.Colors = new ColorBlock(
                 new Color(226, 226, 226),

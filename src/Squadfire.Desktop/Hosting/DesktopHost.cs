@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private DemoPilot? _pilot;
+    private FileLogSink? _fileLog;
     private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
     private DesktopHost(HostOptions options, string dataDir)
@@ -48,11 +49,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the game with already parsed options and answers the process exit code.</summary>
     public static int Run(HostOptions options)
     {
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        string dataDir;
+        try
+        {
+            dataDir = options.ResolveDataDir();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Squadfire: the data directory cannot be used: {e.Message}");
+            return 2;
+        }
         var host = new DesktopHost(options, dataDir);
-        var file = new FileLogSink(host.LogPath);
-        var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
+        var file = host._fileLog = new FileLogSink(host.LogPath) { Clock = () => DateTime.Now };
+        var console = new ConsoleLogSink { Minimum = LogLevel.Warning, Clock = () => DateTime.Now };
         Log.AddSink(file);
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
@@ -100,7 +109,8 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
-        // Each set is written at once, so a crash later on loses nothing already stored.
+        Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
+        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -108,7 +118,10 @@ public sealed class DesktopHost : IDisposable
             Platform = _platform,
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
+            WhileBlocked = KeepWindowAlive,
         });
+        if (store.Problem is { } problem) Notices.Show(problem);
+        if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
         if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
@@ -135,8 +148,9 @@ public sealed class DesktopHost : IDisposable
 
             var frame = input.Read();
             input.FeedPointer(events.Pointer);
-            // While the pilot flies it owns the buttons; the keys would release them every frame.
-            if (_pilot is not { IsActiveAndEnabled: true }) touch.Feed(frame, TouchInput.System);
+            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
+            var flying = _pilot is { IsActiveAndEnabled: true };
+            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
@@ -158,6 +172,19 @@ public sealed class DesktopHost : IDisposable
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The start-up download blocks the main thread for up to its time-out; meanwhile the window keeps
+    // drawing the loading screen and answering the desktop, so it is never flagged as hung.
+    private void KeepWindowAlive()
+    {
+        if (!_window || _scene == null || _ui == null) return;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        _scene.Render(w, h, Quality(w, h));
+        _ui.Render();
+        Raylib.EndDrawing();
+        if (Raylib.WindowShouldClose()) _platform.Quit();
     }
 
     // The game's quality level, as this window's render settings; a change is logged once.
@@ -200,7 +227,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
         if (vsync) flags |= ConfigFlags.VSyncHint;

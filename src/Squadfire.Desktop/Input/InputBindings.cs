@@ -41,7 +41,6 @@ public static class InputBindings
             [KeyShortcut.Medkit] = new[] { "H", "PadDown" },
             [KeyShortcut.WeaponPanel] = new[] { "Tab", "PadBack" },
             [KeyShortcut.AutoFire] = new[] { "F" },
-            [KeyShortcut.Confirm] = new[] { "Enter" },
         };
         for (var i = 0; i <= 9; i++) b[$"Select Weapon {i}"] = new[] { i.ToString() };
         return b;
@@ -80,6 +79,17 @@ public static class InputBindings
         f.Axes["Xbox L Trigger"] = f.LeftTrigger;
         f.Axes["Xbox Dpad X"] = (f.Held.Contains("PadRight") ? 1 : 0) - (f.Held.Contains("PadLeft") ? 1 : 0);
         f.Axes["Xbox Dpad Y"] = (f.Held.Contains("PadUp") ? 1 : 0) - (f.Held.Contains("PadDown") ? 1 : 0);
+    }
+
+    /// <summary>
+    /// A press of <paramref name="raw"/> the frame's states missed (it went down and up between two frames):
+    /// it counts as pressed and released in this frame. A press the states saw changes nothing.
+    /// </summary>
+    public static void AddQuickPress(DesktopInputFrame f, string raw)
+    {
+        if (f.Pressed.Contains(raw) || f.Held.Contains(raw)) return;
+        f.Pressed.Add(raw);
+        f.Released.Add(raw);
     }
 
     private static void Press(DesktopInputFrame f, string raw)

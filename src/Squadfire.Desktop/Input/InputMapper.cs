@@ -11,6 +11,7 @@ namespace Squadfire.Desktop;
 public sealed class InputMapper
 {
     private static readonly (string Name, KeyboardKey Key)[] Keys = BuildKeys();
+    private static readonly Dictionary<int, string> KeyNames = Keys.ToDictionary(k => (int)k.Key, k => k.Name);
     private static readonly (string Name, MouseButton Button)[] MouseButtons =
     {
         ("MouseLeft", MouseButton.Left), ("MouseRight", MouseButton.Right), ("MouseMiddle", MouseButton.Middle),
@@ -52,6 +53,9 @@ public sealed class InputMapper
         var f = Frame;
         f.Clear();
         foreach (var (name, key) in Keys) Sample(f, name, Raylib.IsKeyDown(key), Raylib.IsKeyPressed(key), Raylib.IsKeyReleased(key));
+        // A key pressed and let go between two frames leaves no state behind, only its place in raylib's queue.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeyNames.TryGetValue(k, out var name)) InputBindings.AddQuickPress(f, name);
         foreach (var (name, b) in MouseButtons) Sample(f, name, Raylib.IsMouseButtonDown(b), Raylib.IsMouseButtonPressed(b), Raylib.IsMouseButtonReleased(b));
         f.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();

@@ -2,19 +2,40 @@ using Squadfire.Kit;
 
 namespace Squadfire.Desktop;
 
-/// <summary>Copies one desktop input frame into the touch-control layer under its button and axis names.</summary>
+/// <summary>
+/// Copies one desktop input frame into the touch-control layer under its button and axis names. A mouse
+/// button reaches the weapon ("Fire", "Zoom") only when it went down while the game held the pointer (in
+/// play), so a click on a panel, or the click that closes one, never fires a round.
+/// </summary>
 public sealed class TouchInputFeeder
 {
-    private readonly HashSet<string> _axesSet = new(StringComparer.Ordinal);
+    private static readonly (string Button, string Raw)[] MouseActions = { (InputNames.Fire, "MouseLeft"), (InputNames.Zoom, "MouseRight") };
 
-    public void Feed(DesktopInputFrame frame, TouchInputSystem touch)
+    private readonly HashSet<string> _axesSet = new(StringComparer.Ordinal);
+    private readonly bool[] _armed = new bool[MouseActions.Length];
+
+    /// <summary>
+    /// Feeds <paramref name="frame"/>. <paramref name="pointerInPlay"/>: the game holds the pointer (the cursor
+    /// is locked to the view). <paramref name="only"/> feeds just that button and no axes (the demo pilot
+    /// owns the rest).
+    /// </summary>
+    public void Feed(DesktopInputFrame frame, TouchInputSystem touch, bool pointerInPlay, string? only = null)
     {
+        for (var i = 0; i < MouseActions.Length; i++)
+        {
+            var raw = MouseActions[i].Raw;
+            if (frame.WasPressed(raw)) _armed[i] = pointerInPlay;
+            else if (!frame.IsHeld(raw)) _armed[i] = false;
+        }
         foreach (var (name, state) in frame.Buttons)
         {
-            touch.SetButton(name, state.Held);
+            if (only != null && name != only) continue;
+            var s = Armed(name) ? state : default;
+            touch.SetButton(name, s.Held);
             // A tap that starts and ends inside one frame must still count as a press.
-            if (state.Pressed && !state.Held) touch.PulseButton(name);
+            if (s.Pressed && !s.Held) touch.PulseButton(name);
         }
+        if (only != null) return;
         foreach (var name in _axesSet)
             if (!frame.Axes.ContainsKey(name)) touch.SetAxis(name, 0f);
         _axesSet.Clear();
@@ -23,5 +44,12 @@ public sealed class TouchInputFeeder
             touch.SetAxis(name, value);
             _axesSet.Add(name);
         }
+    }
+
+    private bool Armed(string button)
+    {
+        for (var i = 0; i < MouseActions.Length; i++)
+            if (MouseActions[i].Button == button) return _armed[i];
+        return true;
     }
 }

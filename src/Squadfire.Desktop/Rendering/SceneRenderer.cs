@@ -206,7 +206,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var m = r.Material;
         SetMaterial(m.Texture, m.Color);
-        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale);
+        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale, new Vector4(m.Rim.Rf, m.Rim.Gf, m.Rim.Bf, m.Rim.Af));
         var model = CoordinateFrame.ModelToGl(r.Transform.LocalToWorld);
         Raylib.DrawMesh(_meshes.Get(r.Mesh).Mesh, _material, CoordinateFrame.ToRaylib(model));
         DrawCalls++;

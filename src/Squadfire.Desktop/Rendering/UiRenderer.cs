@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Squadfire.Content;
 using Squadfire.Engine;
 using Color = Squadfire.Engine.Color;
 using Image = Squadfire.Engine.Image;
@@ -42,8 +43,24 @@ public sealed class UiRenderer
         SetClip(null);
         foreach (var label in Gui.Labels)
             DrawLayout(label.Layout(), Vector2.Zero, label.Color, bold: false);
+        if (Notices.Current is { } notice) DrawNotice(notice);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The notice line: a strip over everything else, low in the middle, above the bottom row of battle buttons.</summary>
+    private void DrawNotice(string text)
+    {
+        var size = Math.Clamp(Screen.Height / 36f, 14f, 28f);
+        var pad = size * 0.6f;
+        var width = Math.Min(_fonts.Measure(text, size).X + 2 * pad, Screen.Width - 2 * pad);
+        var height = size * 1.2f + 2 * pad;
+        var box = new Rect((Screen.Width - width) / 2f, Screen.Height * 0.875f - height, width, height);
+        var back = UiPalette.Card;
+        var edge = UiPalette.Accent;
+        Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), 0.3f, 6, new RColor(back.R, back.G, back.B, back.A));
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(box.X, box.Y, box.Width, box.Height), 0.3f, 6, 2f, new RColor(edge.R, edge.G, edge.B, edge.A));
+        DrawLayout(TextLayout.Create(text, box, size, TextAnchor.MiddleCenter, wrap: true), Vector2.Zero, UiPalette.Text, bold: false);
     }
 
     private void SetClip(Rect? clip)

@@ -86,6 +86,20 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Tick(double frameSeconds)
     {
+        // The frame's preference writes reach the file together at its end, also when the frame fails.
+        Preferences.Hold();
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            Preferences.Release();
+        }
+    }
+
+    private void RunFrame(double frameSeconds)
+    {
         Clock.BeginFrame(frameSeconds);
         foreach (var s in Systems) s.BeginFrame();
 

@@ -65,7 +65,9 @@ public sealed partial class SystemPlatform : IPlatform
 
     /// <summary>
     /// Opens an http, https, mailto or market address (the last through the store's web address);
-    /// anything else is refused with a log line. Does not wait for the launcher.
+    /// anything else is refused with a log line. Hosts go to the launcher in ASCII form, and a host that
+    /// mixes writing systems is refused; a mail address keeps only its subject and body. Does not wait
+    /// for the launcher.
     /// </summary>
     public bool OpenUrl(string url)
     {
@@ -94,6 +96,8 @@ public sealed partial class SystemPlatform : IPlatform
     /// <summary>The address to hand to the launcher, or null (logged) when <paramref name="url"/> is refused.</summary>
     internal string? Resolve(string? url)
     {
+        // Parsed by hand: the address parser takes several recipients for a malformed host.
+        if (url?.Trim() is { } mail && mail.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)) return Mail(mail);
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
         {
             Log.Warning($"Refused to open '{url}': not an absolute address.");
@@ -104,7 +108,7 @@ public sealed partial class SystemPlatform : IPlatform
             Log.Warning($"Refused to open '{url}': the scheme '{uri.Scheme}' is not allowed.");
             return null;
         }
-        if (uri.Scheme != "market") return uri.AbsoluteUri;
+        if (uri.Scheme != "market") return WithAsciiHost(uri, url);
 
         var id = uri.Host == "details" ? QueryValue(uri.Query, "id") : null;
         if (id == null || !PackageId().IsMatch(id))
@@ -113,6 +117,63 @@ public sealed partial class SystemPlatform : IPlatform
             return null;
         }
         return _storeWebAddress + id;
+    }
+
+    /// <summary>The address with its host in ASCII form, or null (logged) when the host is refused.</summary>
+    private static string? WithAsciiHost(Uri uri, string url)
+    {
+        if (uri.HostNameType != UriHostNameType.Dns) return uri.AbsoluteUri;
+        if (!HostNames.TryAscii(uri.Host, out var ascii, out var refusal))
+        {
+            Log.Warning($"Refused to open '{url}': {refusal}.");
+            return null;
+        }
+        return new UriBuilder(uri) { Host = ascii }.Uri.AbsoluteUri;
+    }
+
+    /// <summary>
+    /// A mail address keeps its recipients (domains in ASCII form) and only the subject and body
+    /// headers: others would let a page add hidden recipients (cc, bcc) or attach a file of the player's.
+    /// </summary>
+    private static string? Mail(string url)
+    {
+        var rest = url["mailto:".Length..];
+        var q = rest.IndexOf('?');
+        var to = q < 0 ? rest : rest[..q];
+        var recipients = new List<string>();
+        foreach (var part in to.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var address = Uri.UnescapeDataString(part);
+            var at = address.LastIndexOf('@');
+            if (at <= 0 || !MailLocalPart().IsMatch(address[..at]))
+            {
+                Log.Warning($"Refused to open '{url}': '{address}' is not a mail address.");
+                return null;
+            }
+            if (!HostNames.TryAscii(address[(at + 1)..], out var domain, out var refusal))
+            {
+                Log.Warning($"Refused to open '{url}': {refusal}.");
+                return null;
+            }
+            recipients.Add(Uri.EscapeDataString(address[..at]) + "@" + domain);
+        }
+        var headers = new List<string>();
+        if (q >= 0)
+        {
+            foreach (var pair in rest[(q + 1)..].Split('&', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var eq = pair.IndexOf('=');
+                var name = Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]).Trim().ToLowerInvariant();
+                if (name is not ("subject" or "body"))
+                {
+                    Log.Warning($"Opening a mail address without its '{name}' header: only subject and body are passed on.");
+                    continue;
+                }
+                var value = eq < 0 ? "" : Uri.UnescapeDataString(pair[(eq + 1)..]);
+                headers.Add(name + "=" + Uri.EscapeDataString(value));
+            }
+        }
+        return "mailto:" + string.Join(",", recipients) + (headers.Count > 0 ? "?" + string.Join("&", headers) : "");
     }
 
     private static string? QueryValue(string query, string name)
@@ -127,4 +188,8 @@ public sealed partial class SystemPlatform : IPlatform
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z0-9_]+)*$")]
     private static partial Regex PackageId();
+
+    // The dot-atom of a mail address: no spaces, quotes, brackets or separators a mail program reads as syntax.
+    [GeneratedRegex("^[A-Za-z0-9!#$%&'*+/=^_`{|}~.-]+$")]
+    private static partial Regex MailLocalPart();
 }

@@ -15,13 +15,17 @@ public sealed partial class EventSystem
         Cancelled?.Invoke();
     }
 
-    /// <summary>Moves the focus to the nearest usable selectable in that direction (the first one when nothing is focused).</summary>
+    /// <summary>
+    /// Moves the focus to the nearest usable selectable in that direction (the first one when nothing is
+    /// focused), among those of the panel in front when a <see cref="FocusScope"/> is shown.
+    /// </summary>
     public void Navigate(NavigationDirection direction)
     {
+        var scope = FrontScope;
         var candidates = new List<(Selectable S, Vector2 Center)>();
         foreach (var (obj, _, _) in UiDrawList.ObjectsInDrawOrder())
             foreach (var s in obj.GetComponents<Selectable>())
-                if (s.IsInteractable()) candidates.Add((s, RectTransform.Of(obj).ScreenRect.Center));
+                if (s.IsInteractable() && (scope == null || scope.Contains(obj))) candidates.Add((s, RectTransform.Of(obj).ScreenRect.Center));
         if (candidates.Count == 0) return;
 
         var current = Selected is { } sel && sel.ActiveInHierarchy ? candidates.FirstOrDefault(c => c.S.SceneObject == sel) : default;

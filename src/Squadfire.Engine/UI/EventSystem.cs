@@ -48,8 +48,21 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Raised when Cancel is pressed, after the selection's and the front-most back action's handlers.</summary>
     public event Action? Cancelled;
 
-    /// <summary>Moves the keyboard focus (null clears it).</summary>
-    public void SetSelected(SceneObject? obj) => _selected = obj;
+    /// <summary>Moves the keyboard focus (null clears it); the focus mark follows it.</summary>
+    public void SetSelected(SceneObject? obj)
+    {
+        if (obj == _selected) return;
+        ShowFocusMark(Alive(_selected), false);
+        _selected = obj;
+        ShowFocusMark(Alive(obj), true);
+    }
+
+    private static void ShowFocusMark(SceneObject? obj, bool shown)
+    {
+        if (obj == null) return;
+        foreach (var c in obj.Components)
+            if (c is Selectable { FocusMark: { IsAlive: true } mark }) mark.SetActive(shown);
+    }
 
     /// <summary>Every raycast-target graphic under <paramref name="position"/>, front-most first.</summary>
     public List<Graphic> RaycastAll(Vector2 position)
@@ -75,6 +88,8 @@ public sealed partial class EventSystem : IFrameSystem
         _dragTarget = null;
         _dragging = false;
         Hovered = null;
+        _scopes.Clear();
+        _selected = null;
     }
 
     /// <summary>Handles one frame of input; runs at the start of each frame.</summary>
@@ -122,7 +137,8 @@ public sealed partial class EventSystem : IFrameSystem
             ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(data));
         }
 
-        if (p.Navigate != NavigationDirection.None) Navigate(p.Navigate);
+        KeepFocusInScope();
+        if (p.Navigate != NavigationDirection.None && !StepSlider(p.Navigate)) Navigate(p.Navigate);
         if (p.Submit && Selected is { } sel && sel.ActiveInHierarchy) Execute<ISubmitHandler>(sel, h => h.OnSubmit());
         if (p.Cancel) Cancel();
 

@@ -11,6 +11,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic tinted by state; the object's own graphic when left empty.</summary>
     public Graphic? TargetGraphic;
     public ColorBlock Colors = ColorBlock.Default;
+    /// <summary>An object (a ring round it) shown while this has the keyboard focus; optional.</summary>
+    public SceneObject? FocusMark;
 
     /// <summary>True while the pointer is over this object or one below it.</summary>
     public bool IsPointerInside { get; private set; }

@@ -155,8 +155,14 @@ public sealed partial class GameStat
         });
     }
 
-    /// <summary>Flips the in-battle weapon selection panel.</summary>
-    public void WeaponSelectionPanel() => weaponSelectionPanel?.SetActive(!weaponSelectionPanel.ActiveSelf);
+    /// <summary>Flips the in-battle weapon selection panel; the battle waits while it is open, as behind every other panel.</summary>
+    public void WeaponSelectionPanel()
+    {
+        if (weaponSelectionPanel == null) return;
+        var open = !weaponSelectionPanel.ActiveSelf;
+        weaponSelectionPanel.SetActive(open);
+        if (!Decided && !isPause) Clock.TimeScale = open ? 0 : 1;
+    }
 
     /// <summary>Hides the head-shot picture after two seconds of real time.</summary>
     public void DisableHeadShot() => StartRoutine(HideHeadShot());

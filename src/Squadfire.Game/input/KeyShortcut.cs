@@ -12,8 +12,6 @@ public sealed class KeyShortcut : Component
     public const string Medkit = "Use Medkit";
     public const string WeaponPanel = "Weapon Panel";
     public const string AutoFire = "Toggle Auto Fire";
-    /// <summary>Confirms the panel in front: OK, next, restart.</summary>
-    public const string Confirm = "Confirm";
 
     // One press clicks one button: pausing must not let the same Escape resume on the panel it opened.
     private static readonly Dictionary<string, long> UsedOnFrame = new(StringComparer.Ordinal);

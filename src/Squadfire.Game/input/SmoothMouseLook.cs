@@ -135,11 +135,15 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
             originalRotation = Angles.FromEuler(e.X, e.Y, 0);
         }
         // A sensitivity the player chose on a slider outlives the battle; otherwise the look's own key.
-        sensitivity = sensitivityAmt = Prefs.HasKey(LookSensitivitySlider.TouchSmoothsKey)
-            ? LookSensitivitySlider.Stored()
+        sensitivity = sensitivityAmt = Prefs.HasKey(GamePlayPanel.TouchSmoothKey)
+            ? StoredSensitivity(Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, GamePlayPanel.DefaultTouchSmooth))
             : Prefs.GetFloat(SensitivityKey, 0.75f) * 4f;
         Cursor.Visible = false;
     }
+
+    // A damaged store must not leave the view frozen or spinning.
+    private static float StoredSensitivity(float v)
+        => float.IsFinite(v) && v > 0 ? MathF.Min(v, GamePlayPanel.MaxTouchSmooth) : GamePlayPanel.DefaultTouchSmooth;
 
     /// <summary>Preference of the stored look sensitivity (0.75 unless set; the look uses four times it).</summary>
     public const string SensitivityKey = "Sensitivity";

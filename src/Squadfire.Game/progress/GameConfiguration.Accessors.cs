@@ -9,10 +9,7 @@ public sealed partial class GameConfiguration
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when absent. Reading "Cash" stores the starting balance first, if needed.</summary>
     public static int GetIntegerKeyValue(string key, int defaultValue)
-    {
-        if (key == CashKey) EnsureStartingCash();
-        return Prefs.GetInt(key, defaultValue);
-    }
+        => key == CashKey ? ReadCash(defaultValue) : Prefs.GetInt(key, defaultValue);
 
     /// <summary>Stores a text.</summary>
     public static void SetStringKeyValue(string key, string value) => Prefs.SetString(key, value);

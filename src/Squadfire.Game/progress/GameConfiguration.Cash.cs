@@ -22,10 +22,18 @@ public sealed partial class GameConfiguration
     }
 
     /// <summary>The player's cash.</summary>
-    public static int getTotalCash()
+    public static int getTotalCash() => ReadCash(AbsentCashDefault);
+
+    /// <summary>
+    /// The stored cash. A value of another type reads as its nearest sound value (a float truncated, a
+    /// number in a text parsed); one that is no number at all reads as the starting balance, never as
+    /// the default for an absent key, which would be a windfall.
+    /// </summary>
+    private static int ReadCash(int absentDefault)
     {
         EnsureStartingCash();
-        return Prefs.GetInt(CashKey, AbsentCashDefault);
+        if (Prefs.TryGetInt(CashKey, out var cash)) return cash;
+        return Prefs.HasKey(CashKey) ? StartingCash : absentDefault;
     }
 
     /// <summary>Stores the player's cash.</summary>
@@ -34,9 +42,11 @@ public sealed partial class GameConfiguration
     /// <summary>Adds <paramref name="amount"/> (may be negative) to the stored cash and answers the new balance; saturates at the integer range.</summary>
     public static int AddCash(int amount)
     {
-        // Saturate rather than wrap: a corrupt or huge balance must not turn negative.
-        var total = (int)Math.Clamp((long)getTotalCash() + amount, int.MinValue, int.MaxValue);
+        var total = SaturatingAdd(getTotalCash(), amount);
         setTotalCash(total);
         return total;
     }
+
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at the integer range: a huge balance or stock must not turn negative.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -29,7 +29,7 @@ public sealed partial class GameConfiguration
     public static void setGrenade(int value)
     {
         totalGernade = Prefs.GetInt(KEY_GRENADE, 0);
-        Prefs.SetInt(KEY_GRENADE, totalGernade + value);
+        Prefs.SetInt(KEY_GRENADE, SaturatingAdd(totalGernade, value));
         ShowReward("Success", " Grenade X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.Grenades);
         MarkGrant();
     }
@@ -38,7 +38,7 @@ public sealed partial class GameConfiguration
     public static void setMediKit(int value)
     {
         totalMedic = Prefs.GetInt(KEY_MEDIKIT, 0);
-        Prefs.SetInt(KEY_MEDIKIT, totalMedic + value);
+        Prefs.SetInt(KEY_MEDIKIT, SaturatingAdd(totalMedic, value));
         ShowReward("Success", "Medikit X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.MediKits);
         MarkGrant();
     }
@@ -50,7 +50,7 @@ public sealed partial class GameConfiguration
     }
 
     // The message is skipped when the scene has no reward pop-up; the grant stands either way.
-    private static void ShowReward(string title, string message, PopupRewardType type)
+    internal static void ShowReward(string title, string message, PopupRewardType type)
     {
         SceneObject.FindObjectOfType<IRewardPopup>(includeInactive: true)?.SetMessageText(title, message, type);
     }

@@ -16,6 +16,8 @@ public sealed class CashBundlesScreen : Component
 
     public SceneObject? _UIRoot;
     public Button? _ClaimFreeBtn;
+    /// <summary>The free-gift button's caption, which says when the gift was already taken.</summary>
+    public Text? claimFreeLabel;
     public Button? _3VideosBtn;
     /// <summary>Completed videos toward the three-videos reward; for this run only.</summary>
     public int videosCount;
@@ -48,7 +50,9 @@ public sealed class CashBundlesScreen : Component
 
     private void RefreshFreeGift()
     {
-        if (_ClaimFreeBtn != null) _ClaimFreeBtn.Interactable = !FreeGiftTaken;
+        var taken = FreeGiftTaken;
+        if (_ClaimFreeBtn != null) _ClaimFreeBtn.Interactable = !taken;
+        if (claimFreeLabel != null) claimFreeLabel.Value = taken ? "CLAIMED" : "CLAIM";
     }
 
     /// <summary>Opens the store just below the top bar, so the bar's cash stays in view over it; on top of everything where there is no bar.</summary>
@@ -77,7 +81,7 @@ public sealed class CashBundlesScreen : Component
     public void ClaimFreeBtnClick()
     {
         if (FreeGiftTaken) return;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + FreeGift);
+        GameConfiguration.AddCash(FreeGift);
         Prefs.SetInt(GameConfiguration.KEY_FREE_CLAIM_1000, 1);
         RefreshFreeGift();
     }
@@ -89,7 +93,7 @@ public sealed class CashBundlesScreen : Component
     private void OnVideoComplete(string adState, string _)
     {
         if (adState != Placements.RewardEarned) return;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + VideoReward);
+        GameConfiguration.AddCash(VideoReward);
         TopBarGameplay.Instance?.RefreshTotalCoinsTxt();
         GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 1000 Coins", PopupRewardType.Coins);
     }
@@ -100,7 +104,7 @@ public sealed class CashBundlesScreen : Component
         videosCount++;
         if (videosCount < VideosForBundle) return;
         videosCount = 0;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + ThreeVideosReward);
+        GameConfiguration.AddCash(ThreeVideosReward);
         GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 3000 Coins", PopupRewardType.Coins);
     }
 }

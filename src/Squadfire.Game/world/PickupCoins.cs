@@ -26,8 +26,7 @@ public sealed class PickupCoins : Component
     /// <summary>Adds <see cref="CoinstoAdd"/> to the cash and counts one coin pack.</summary>
     public void PickUpItem()
     {
-        var cash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey, 0);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, cash + CoinstoAdd);
+        GameConfiguration.AddCash(CoinstoAdd);
         var director = MyNPCWaveManager.instance;
         if (director != null) director.CoinsCollected += 1;
         // One pack, whatever it pays.

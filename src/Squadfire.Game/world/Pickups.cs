@@ -78,6 +78,11 @@ public static class Pickups
     {
         var label = GameStat.instance?.CollectedText;
         if (label == null) return;
+        if (label.GetComponent<TimedNotice>() is { } notice)
+        {
+            notice.Show(text);
+            return;
+        }
         label.Value = text;
         label.SceneObject.SetActive(true);
     }

@@ -34,7 +34,8 @@ public partial class PlayerBody
     {
         var g = Rack?.GrenadeWeapon;
         if (g == null) return;
-        g.Ammo = Math.Min(g.MaxAmmo, g.Ammo + count);
+        // In long arithmetic: a stock loaded from the store may sit at the integer maximum.
+        g.Ammo = (int)Math.Min(g.MaxAmmo, (long)g.Ammo + count);
         g.Owned = true;
     }
 }

@@ -40,6 +40,8 @@ public partial class WeaponRack : Component
 
     /// <summary>A weapon was taken in hand.</summary>
     public event Action<WeaponUnit>? WeaponSelected;
+    /// <summary>A weapon key asked for a weapon the player does not have (its number).</summary>
+    public event Action<int>? WeaponRefused;
 
     public WeaponUnit? UnitAt(int index) => index >= 0 && index < Weapons.Count ? Weapons[index]?.GetComponent<WeaponUnit>() : null;
 
@@ -97,8 +99,10 @@ public partial class WeaponRack : Component
         for (var i = 0; i < input.SelectWeaponPress.Length; i++)
         {
             if (!input.SelectWeaponPress[i]) continue;
-            var u = WeaponByNumber(i == 9 ? 10 : i + 1);
+            var number = i == 9 ? 10 : i + 1;
+            var u = WeaponByNumber(number);
             if (u is { Owned: true }) SelectWeapon(Weapons.IndexOf(u.SceneObject));
+            else WeaponRefused?.Invoke(number);
         }
         if (input.GrenadeHold && !_grenadeWasHeld && GrenadeWeapon is { Ammo: > 0 } g && CurrentWeapon != g && !Switching)
             SelectWeapon(Weapons.IndexOf(g.SceneObject), offhandThrow: true);

@@ -31,6 +31,7 @@ public partial class WeaponUnit
         _fireRequested = false;
 
         if (input is { ReloadPress: true }) Reload();
+        if (input is { FireModePress: true } && CanSwitchFireMode) Automatic = !Automatic;
         // A launcher's trigger belongs to the behaviour that launches its projectile.
         if (want && Clock.TimeScale > 0 && Kind != WeaponKind.Launcher) TryFire();
         // An empty clip reloads by itself.

@@ -34,6 +34,8 @@ public partial class WeaponUnit : Component
     public float FireRate = 0.1f;
     /// <summary>Fires while the trigger is held; otherwise once per press.</summary>
     public bool Automatic = true;
+    /// <summary>The fire-mode key switches this weapon between automatic and single shots.</summary>
+    public bool CanSwitchFireMode;
     public float ReloadTime = 2f;
     public float Damage = 25f;
     public float Range = 250f;
@@ -71,6 +73,10 @@ public partial class WeaponUnit : Component
     private bool _talentsApplied;
 
     public bool Reloading { get; private set; }
+    private double _reloadStart;
+
+    /// <summary>How far the reload under way has come, 0 to 1 (0 when not reloading).</summary>
+    public float ReloadProgress => Reloading && ReloadTime > 0 ? (float)Math.Clamp((Clock.Time - _reloadStart) / ReloadTime, 0, 1) : 0f;
     /// <summary>The rack this weapon belongs to.</summary>
     public WeaponRack? Rack => SceneObject.GetComponentInParent<WeaponRack>();
 
@@ -109,6 +115,7 @@ public partial class WeaponUnit : Component
         if (NoReload || Reloading || BulletsLeft >= BulletsPerClip || Ammo <= 0 || !UsesClip) return false;
         if (!IsActiveAndEnabled) return false;
         Reloading = true;
+        _reloadStart = Clock.Time;
         PositionalSound.Play(ReloadSound, Transform.Position, 0.8f, 0f);
         StartRoutine(ReloadRoutine());
         return true;

@@ -68,15 +68,15 @@ public class RuntimeServicesTests
     }
 
     [Fact]
-    public void Prefs_answer_the_default_for_absent_keys_and_for_another_type()
+    public void Prefs_answer_the_default_for_absent_keys_and_the_nearest_sound_value_for_another_type()
     {
         using var game = GameHarness.Create();
         Prefs.SetInt("Cash", 50);
         Prefs.SetString("Name", "Ace");
         Assert.Equal(50, Prefs.GetInt("Cash"));
         Assert.Equal(-1, Prefs.GetInt("Missing", -1));
-        Assert.Equal(7f, Prefs.GetFloat("Cash", 7f));
-        Assert.Equal("fallback", Prefs.GetString("Cash", "fallback"));
+        Assert.Equal(50f, Prefs.GetFloat("Cash", 7f));
+        Assert.Equal("50", Prefs.GetString("Cash", "fallback"));
         Assert.Equal(3, Prefs.GetInt("Name", 3));
         Prefs.DeleteKey("Cash");
         Assert.False(Prefs.HasKey("Cash"));

@@ -94,6 +94,40 @@ public sealed class SystemPlatformTests : IDisposable
         Assert.Equal(new[] { "https://squadfire.test/after" }, launched());
     }
 
+    [Theory]
+    [InlineData("mailto:support@squadfire.test?bcc=spy@evil.test&subject=Hi", "mailto:support@squadfire.test?subject=Hi")]
+    [InlineData("mailto:support@squadfire.test?CC=spy@evil.test&%62cc=spy@evil.test&body=a%26b", "mailto:support@squadfire.test?body=a%26b")]
+    [InlineData("mailto:support@squadfire.test?attach=/etc/passwd&attachment=%2Fetc%2Fshadow&to=spy@evil.test", "mailto:support@squadfire.test")]
+    [InlineData("mailto:a@squadfire.test,b@squadfire.test?Subject=x&body=line1%0Aline2", "mailto:a@squadfire.test,b@squadfire.test?subject=x&body=line1%0Aline2")]
+    [InlineData("mailto:hilfe@bücher.test?subject=Grüße", "mailto:hilfe@xn--bcher-kva.test?subject=Gr%C3%BC%C3%9Fe")]
+    [InlineData("https://bücher.test/a?b=c", "https://xn--bcher-kva.test/a?b=c")]
+    [InlineData("http://日本語.test/", "http://xn--wgv71a119e.test/")]
+    [InlineData("https://ひらがな漢字.test/", "https://xn--v8j0cwa6gy22xv2ya.test/")]
+    [InlineData("http://127.0.0.1:8080/x", "http://127.0.0.1:8080/x")]
+    public void Mail_keeps_only_subject_and_body_and_hosts_reach_the_launcher_in_ascii(string url, string expected)
+    {
+        var platform = Platform(out var launched);
+        Assert.True(platform.OpenUrl(url));
+        Assert.Equal(new[] { expected }, launched());
+    }
+
+    [Theory]
+    [InlineData("https://p\u0430ypal.test/")]       // a Cyrillic a among Latin letters
+    [InlineData("https://xn--pypal-4ve.test/")]      // the same host, given in punycode
+    [InlineData("http://g\u03BFogle.test/")]         // a Greek omicron
+    [InlineData("mailto:help@\u0430pple.test")]      // in a mail address
+    [InlineData("mailto:a b@squadfire.test")]        // not a mail address
+    [InlineData("mailto:a%3Cb%3E@squadfire.test")]
+    [InlineData("https://xn--zz.test/")]             // punycode that decodes to nothing valid
+    public void A_host_mixing_writing_systems_or_a_bad_mail_address_is_refused(string url)
+    {
+        var platform = Platform(out var launched);
+        Assert.False(platform.OpenUrl(System.Text.RegularExpressions.Regex.Unescape(url)));
+        Assert.True(_log.Contains("Refused to open", LogLevel.Warning));
+        Assert.True(platform.OpenUrl("https://squadfire.test/after"));
+        Assert.Equal(new[] { "https://squadfire.test/after" }, launched());
+    }
+
     [Fact]
     public void A_missing_launcher_logs_and_answers_false()
     {

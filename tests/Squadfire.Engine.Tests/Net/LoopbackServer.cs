@@ -37,6 +37,9 @@ internal sealed class LoopbackServer : IDisposable
     public LoopbackServer Text(string path, int status, string body)
         => Route(path, (s, t) => Write(s, Head(status, Encoding.UTF8.GetByteCount(body)) + body, t));
 
+    public LoopbackServer Redirect(string path, string location, int status = 302)
+        => Route(path, (s, t) => Write(s, $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n", t));
+
     public static string Head(int status, long? length, string reason = "Whatever")
         => $"HTTP/1.1 {status} {reason}\r\n" + (length is { } n ? $"Content-Length: {n}\r\n" : "") + "Connection: close\r\n\r\n";
 

@@ -20,4 +20,18 @@ public class DataDirectoryTests
         Assert.Equal(root.File(expected), dir);
         Assert.True(Directory.Exists(dir));
     }
+
+    [Theory]
+    [InlineData("file", "file is a file, not a folder")]
+    [InlineData("file/sub/dir", "file/sub/dir cannot be made: ")]
+    public void A_folder_that_cannot_be_made_fails_with_a_message_naming_the_part_in_the_way(string name, string message)
+    {
+        using var root = new TempFolder();
+        File.WriteAllText(root.File("file"), "in the way");
+
+        var e = Assert.Throws<IOException>(() => DataDirectory.Resolve(root.File(name), _ => null, root.File("home")));
+
+        Assert.Contains(root.File(message), e.Message);
+        if (name.Contains('/')) Assert.Contains(root.File("file") + " is a file", e.Message);
+    }
 }

@@ -4,7 +4,7 @@ using Squadfire.Testing;
 
 namespace Squadfire.Engine.Tests.Store;
 
-public sealed class SqlitePreferenceStoreTests : IDisposable
+public sealed partial class SqlitePreferenceStoreTests : IDisposable
 {
     private static readonly DateTime Stamp = new(2026, 12, 23, 12, 34, 56);
     private readonly TempFolder _dir = new();
@@ -27,12 +27,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     private SqlitePreferenceStore OpenStore() => new(DbPath, () => Stamp);
 
-    private static SqliteConnection Peek(string path)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
-        return c;
-    }
+    private static SqliteConnection Peek(string path) => SqliteFile.Connect(path);
 
     private static object? Scalar(SqliteConnection c, string sql)
     {
@@ -89,21 +84,24 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Prefs_answer_the_default_for_another_type_before_and_after_a_reopen()
+    public void Prefs_read_another_type_as_its_nearest_sound_value_before_and_after_a_reopen()
     {
         using (var game = GameHarness.Create(scenes: Array.Empty<SceneEntry>(), store: OpenStore()))
         {
             Prefs.SetInt("Cash", 250);
             Prefs.SetString("Name", "Ace");
-            Assert.Equal(1.5f, Prefs.GetFloat("Cash", 1.5f));
-            Assert.Equal("none", Prefs.GetString("Cash", "none"));
+            Prefs.SetString("Code", "007");
+            Assert.Equal(250f, Prefs.GetFloat("Cash", 1.5f));
+            Assert.Equal("250", Prefs.GetString("Cash", "none"));
             Assert.Equal(7, Prefs.GetInt("Name", 7));
         }
 
         using var reopened = GameHarness.Create(scenes: Array.Empty<SceneEntry>(), store: OpenStore());
         Assert.Equal(250, Prefs.GetInt("Cash"));
-        Assert.Equal(1.5f, Prefs.GetFloat("Cash", 1.5f));
+        Assert.Equal(250f, Prefs.GetFloat("Cash", 1.5f));
         Assert.Equal("Ace", Prefs.GetString("Name"));
+        // A text that looks like a number stays that text.
+        Assert.Equal("007", Prefs.GetString("Code"));
         Assert.Equal(7, Prefs.GetInt("Name", 7));
         Assert.True(Prefs.HasKey("Cash"));
         Prefs.DeleteKey("Cash");
@@ -249,7 +247,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         s.Set("a", PrefValue.Of(2));
         Assert.True(s.TryGet("a", out var a));
         Assert.Equal(2, a.Int);
-        Assert.True(_log.Contains("in memory only", LogLevel.Error));
+        var line = Assert.Single(_log.Lines, l => l.Message.Contains("in memory only"));
+        // The reason is given, not left empty.
+        Assert.DoesNotContain(": .", line.Message);
+        Assert.Contains("unable to open", line.Message);
+        Assert.NotNull(s.Problem);
         Assert.True(Directory.Exists(DbPath));
     }
 }

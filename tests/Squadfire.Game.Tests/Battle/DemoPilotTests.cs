@@ -8,7 +8,7 @@ namespace Squadfire.Game.Tests.Battle;
 public sealed class DemoPilotTests
 {
     [Fact]
-    public void The_pilot_presses_ok_and_wins_level_one_of_the_desert_then_lets_go_of_the_buttons()
+    public void The_pilot_presses_ok_and_wins_level_one_of_the_desert_then_lets_go_of_the_buttons_and_plays_on()
     {
         using var run = BattleRun.Start(env: 0);
         var shots = 0;
@@ -31,5 +31,8 @@ public sealed class DemoPilotTests
         run.Game.Step(2);
         Assert.False(TouchInput.GetButton(InputNames.Fire));
         Assert.False(TouchInput.GetButton(InputNames.Forward));
+
+        // Then it plays on: the result panel's restart builds the battle again.
+        run.Game.StepUntil(() => BattleScene.Last != run.Scene, 15, "the pilot to restart");
     }
 }

@@ -205,18 +205,6 @@ public sealed class LiveHudTests
         Assert.Equal(touchScreen ? "TAKE HEALTH" : "TAKE HEALTH [E]", Caption(hud.pickupHealthBtn));
     }
 
-    [Fact]
-    public void The_result_and_objective_buttons_name_the_enter_key_on_the_desktop()
-    {
-        using var run = BattleRun.Start(touchScreen: false);
-        run.Game.StepUntil(() => run.Scene.Hud.ObjectivePanel.ActiveSelf, 20, "objectives panel");
-        run.Game.Step();
-        Assert.EndsWith("[Enter]", run.Scene.Hud.OkBtn.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Value);
-        run.Scene.Hud.CompletePanel.SetActive(true);
-        run.Game.Step();
-        Assert.Equal("NEXT [Enter]", run.Scene.Hud.CompleteNextBtn.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Value);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

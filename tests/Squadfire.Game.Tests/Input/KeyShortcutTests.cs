@@ -29,17 +29,6 @@ public sealed class KeyShortcutTests
     }
 
     [Fact]
-    public void Confirm_key_presses_the_objectives_ok_and_starts_the_clock()
-    {
-        using var run = BattleRun.Start();
-        run.Game.StepUntil(() => run.Scene.Hud.ObjectivePanel.ActiveSelf, 20, "objectives panel");
-        run.Game.Press(KeyShortcut.Confirm);
-        run.Game.Step(2);
-        Assert.False(run.Scene.Hud.ObjectivePanel.ActiveSelf);
-        Assert.True(run.Director.useTime);
-    }
-
-    [Fact]
     public void Medkit_key_uses_a_medkit_only_while_one_is_in_stock()
     {
         using var run = BattleRun.Start(store: () => Prefs.SetInt(GameConfiguration.KEY_MEDIKIT, 1));

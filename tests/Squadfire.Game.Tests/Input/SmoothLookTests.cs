@@ -198,12 +198,22 @@ public sealed class SmoothLookTests
     }
 
     [Theory]
-    [InlineData(false, 0f, 3f)]
-    [InlineData(true, 0.5f, 2f)]
-    public void The_start_sensitivity_is_four_times_the_stored_value(bool stored, float value, float expected)
+    [InlineData(null, 3f)]
+    [InlineData(0.5, 2f)]
+    // Not finite as a float, whatever the file held: the default, or the view would turn into NaN.
+    [InlineData(double.NaN, 3f)]
+    [InlineData(double.PositiveInfinity, 3f)]
+    [InlineData(1e39, 3f)]
+    public void The_start_sensitivity_is_four_times_the_stored_value(double? stored, float expected)
     {
-        using var range = InputRange.Start(before: g => { if (stored) Prefs.SetFloat(SmoothMouseLook.SensitivityKey, value); });
+        using var range = InputRange.Start(before: g =>
+        {
+            if (stored is { } v) g.Store.Set(SmoothMouseLook.SensitivityKey, new PrefValue(PrefType.Float, 0, v, null));
+        });
         Assert.Equal((expected, expected), (range.Look.sensitivity, range.Look.sensitivityAmt));
+        range.Mouse(1f);
+        range.Game.Step();
+        Assert.True(float.IsFinite(range.Yaw), "the view turned into NaN");
     }
 
     [Fact]

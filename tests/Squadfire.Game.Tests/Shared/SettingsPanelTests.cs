@@ -68,7 +68,8 @@ public class SettingsPanelTests
         var look = run.Game.Get<SmoothMouseLook>();
         var start = look.sensitivity;
         Panel.Show();
-        Panel.smoothMouse!.Value = 0.5f;
+        Assert.Equal(start / 3f, Panel.smoothMouse!.Value, 3);
+        Panel.smoothMouse.Value = 0.5f;
         Assert.Equal(1.5f, look.sensitivity, 3);
         Assert.Equal(1.5f, Prefs.GetFloat("touchsmooths"), 3);
         Assert.True(run.Game.Log.Contains("Sensivitiy Value : 1.5"));
@@ -140,5 +141,22 @@ public class SettingsPanelTests
         Assert.False(cam.SceneObject.ActiveSelf);
         Panel.Hide();
         Assert.True(cam.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("settingsButton", "SettingsPanel/_UIRoot")]
+    [InlineData("CashPlusBtn", "CashBundlesScreen/_UIRoot")]
+    [InlineData("_ExitBtn", "_ExitPanel")]
+    [InlineData("MoreGamesOpenBtn", "_MoreGamesPanel")]
+    public void Escape_closes_the_shared_screen_in_front_and_leaves_the_bar(string opener, string screen)
+    {
+        using var game = SharedScene.Start();
+        Assert.True(game.Click(opener));
+        Assert.True(game.Find(screen).ActiveSelf);
+        game.Events.Pointer.Cancel = true;
+        game.Step();
+        Assert.False(game.Find(screen).ActiveSelf);
+        Assert.True(TopBarGameplay.Instance!._UIRoot!.ActiveSelf);
+        Assert.False(game.Platform.QuitRequested);
     }
 }

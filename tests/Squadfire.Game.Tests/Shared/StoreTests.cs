@@ -52,6 +52,7 @@ public class StoreTests
         {
             later.LoadScene("MainMenu");
             Assert.False(Store._ClaimFreeBtn!.Interactable);
+            Assert.Equal("CLAIMED", Store.claimFreeLabel!.Value);
             Assert.False(later.Click("CashBundlesScreen/_UIRoot/Tile1/ClaimFreeBtn"));
             Assert.Equal(1100, GameConfiguration.getTotalCash());
         }

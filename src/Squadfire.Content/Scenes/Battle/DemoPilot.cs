@@ -7,7 +7,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Plays the player for developers, so a fight can be watched where no mouse turns the view: it presses the
-/// objectives OK, turns toward the nearest enemy it can see and holds Fire and Zoom when that enemy is close
+/// objectives OK (and, once a battle is over, next and restart), turns toward the nearest enemy it can see and holds Fire and Zoom when that enemy is close
 /// enough, and otherwise walks the navigation path toward the nearest enemy. Buttons go through the touch
 /// layer, as a platform mapper's would.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class DemoPilot : Component
     public SmoothMouseLook? look;
     /// <summary>The objectives panel's OK button; pressed whenever its panel shows.</summary>
     public Button? okButton;
+    /// <summary>The result panels' next and restart buttons, pressed whenever shown, so the pilot plays battle after battle.</summary>
+    public List<Button> playOnButtons = new();
     /// <summary>Metres within which the pilot opens fire on an enemy it sees; further off it closes in.</summary>
     public float fireRange = 35f;
     /// <summary>Metres beyond which an enemy counts as out of sight.</summary>
@@ -36,7 +38,13 @@ public sealed class DemoPilot : Component
     public NpcBrain? Target { get; private set; }
 
     /// <summary>Puts a pilot on the player of <paramref name="scene"/>; answers the one already there if any.</summary>
-    public static DemoPilot Fly(BattleScene scene) => Fly(scene.Player, scene.Hud.OkBtn);
+    public static DemoPilot Fly(BattleScene scene)
+    {
+        var hud = scene.Hud;
+        var pilot = Fly(scene.Player, hud.OkBtn);
+        pilot.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
+        return pilot;
+    }
 
     /// <summary>Puts a pilot on <paramref name="body"/> that presses <paramref name="ok"/> whenever its panel shows.</summary>
     public static DemoPilot Fly(PlayerBody body, Button ok)
@@ -50,6 +58,8 @@ public sealed class DemoPilot : Component
     protected override void Update()
     {
         if (okButton != null && okButton.SceneObject.ActiveInHierarchy) okButton.OnSubmit();
+        foreach (var b in playOnButtons)
+            if (b != null && b.SceneObject.ActiveInHierarchy && b.IsInteractable()) b.OnSubmit();
         if (player == null || look == null || player.IsDead || Clock.TimeScale == 0 || player.CameraControl?.Camera == null)
         {
             Hold(false, false, false);

@@ -13,28 +13,12 @@ public static partial class MissionSceneBuilder
     private static void WirePanels(BattleHud hud, PlayerBody player)
     {
         var look = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-        var pause = hud.PausePanel.AddComponent<GamePlayPanel>(p =>
+        var pause = PauseSettings.Add(hud, look, p =>
         {
             p.HomeBtn = hud.PauseHomeBtn;
             p.ReplayBtn = hud.PauseRestartBtn;
             p.resumeBtn = hud.ResumeBtn;
-            p.SmoothMouseSlider = hud.SmoothMouseSlider;
-            p.TouchPadFar = look;
-            p.soundsOnOffText = hud.soundsOnOffText;
-            p.musicOnOffText = hud.musicOnOffText;
-            p.soundButtonImage = hud.soundButtonImage;
-            p.soundButtonChildImage = hud.soundButtonChildImage;
-            p.musicButtonImage = hud.musicButtonImage;
-            p.musicButtonChildImage = hud.musicButtonChildImage;
-            // The faces stay plain; the icon tells on from off.
-            p.musicOnSprite = p.musicOffSprite = null;
-            p.musicChildOnSprite = Sprites.Find(HudSprites.Disc);
-            p.musicChildOffSprite = Sprites.Find(HudSprites.Ring);
         });
-        hud.SoundBtn.OnClick.AddListener(pause.OnSoundBtnClick);
-        hud.MusicBtn.OnClick.AddListener(pause.OnMusicBtnClick);
-        // The switch pictures tell on from off; the state words would go stale.
-        hud.soundsOnOffText.Value = hud.musicOnOffText.Value = "";
         // Where the battle lists its talents, the mission's objective stands as a reminder.
         hud.talentsBarForPause.SetActive(false);
         if (hud.PausePanel.FindChild("TalentsCaption")?.GetComponent<Text>() is { } caption) caption.Value = "OBJECTIVE";

@@ -39,7 +39,7 @@ public sealed partial class CustomCharacterController
     {
         ShowPickupPicture(HealthPicture);
         StartFloating();
-        totalMedicKitsAvailable++;
+        totalMedicKitsAvailable = GameConfiguration.SaturatingAdd(totalMedicKitsAvailable, 1);
         Prefs.SetInt(MedicKitsKey, totalMedicKitsAvailable);
         ShowMedicKits();
         DestroyRecordedPickup(pickupHealthBtn);

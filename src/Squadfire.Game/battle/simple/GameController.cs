@@ -130,7 +130,7 @@ public sealed class GameController : Component, ISimpleModeLevel
             GameConfiguration.SetCompleteLevel(currentLevel + 1);
         }
         reward = headshotCount + (level?.levelCompletionReward ?? 0) + enemyKilled * MissionStats.CoinsPerKill + MissionStats.CompletionBonus;
-        Prefs.SetInt(GameConfiguration.CashKey, Prefs.GetInt(GameConfiguration.CashKey, 0) + reward);
+        GameConfiguration.AddCash(reward);
         Log.Info($"Mission {currentLevel} complete: {enemyKilled} kills, {headshotCount} head shots, {reward} coins.");
         Schedule(_showComplete ??= ShowLevelCompletePanel, CompletePanelDelay);
     }

@@ -67,6 +67,9 @@ public sealed class SettingsPanel : Component
     private void OnShown()
     {
         SetCamerasShown(false);
+        // In a battle the slider starts where the look is.
+        if (smoothMouse != null && SceneObject.FindObjectOfType<SmoothMouseLook>(includeInactive: true) is { } look)
+            smoothMouse.SetValueWithoutNotify(look.sensitivity / 3f);
         var sound = UlvoSoundManager.Instance;
         if (sound == null) return;
         DrawSwitch(Sound_child_Img, soundImg, soundStateText, sound.isSoundON());

@@ -38,15 +38,13 @@ public sealed class UlvoSoundManager : Component, ISoundService
         TakeSources();
     }
 
-    protected override void Start() => TakeSources();
-
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
-    // The first two sources on the object, in their order there; taken when it wakes so a call in the
-    // same frame already has them.
+    // The first two sources on the object, in their order there; taken when it wakes rather than before the
+    // first frame, so a call made in the frame it was created already has them.
     private void TakeSources()
     {
         var sources = SceneObject.GetComponents<AudioSource>();

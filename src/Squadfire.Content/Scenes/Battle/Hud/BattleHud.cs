@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -92,6 +93,12 @@ public sealed class BattleHud
     public Text PlayerHealthText { get; internal set; } = null!;
     public Text AmmoText { get; internal set; } = null!;
     public Text WeaponNameText { get; internal set; } = null!;
+    /// <summary>The held weapon's fire mode ("AUTO" or "SINGLE"), on the ammunition panel.</summary>
+    public Text FireModeText { get; internal set; } = null!;
+    /// <summary>The reload's progress, shown while the weapon reloads.</summary>
+    public UiBar ReloadBar { get; internal set; } = null!;
+    /// <summary>Short warnings (a weapon key for a weapon not owned).</summary>
+    public TimedNotice Notice { get; internal set; } = null!;
     /// <summary>Opens the weapon selection panel.</summary>
     public Button WeaponBtn { get; internal set; } = null!;
     public SceneObject gernadeButton { get; internal set; } = null!;
@@ -144,6 +151,8 @@ public sealed class BattleHud
     public Image musicButtonChildImage { get; internal set; } = null!;
     public Text soundsOnOffText { get; internal set; } = null!;
     public Text musicOnOffText { get; internal set; } = null!;
+    /// <summary>The pause panel's line saying no sound device opened (hidden while one plays).</summary>
+    public Text NoSoundDeviceText { get; internal set; } = null!;
 
     public SceneObject weaponSelectionPanel { get; internal set; } = null!;
     public IReadOnlyList<WeaponButtonUi> weaponBtns { get; internal set; } = Array.Empty<WeaponButtonUi>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -49,6 +50,8 @@ public static partial class BattleHudBuilder
         var ammo = UiKit.Backdrop("AmmoPanel", canvas, UiPlace.BottomRight(Margin, Margin, 300, 88)).SceneObject;
         hud.WeaponNameText = UiKit.Label("WeaponNameText", ammo, "SMG3", UiPlace.TopLeft(16, 6, 268, 30), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
         hud.AmmoText = UiKit.Label("AmmoText", ammo, "30 / 120", UiPlace.BottomLeft(16, 4, 268, 50), UiKit.BodySize + 8, TextAnchor.MiddleRight, bold: true);
+        hud.FireModeText = UiKit.Label("FireModeText", ammo, "AUTO", UiPlace.TopLeft(16, 6, 120, 30), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.Accent, bold: true);
+        hud.ReloadBar = Hidden(UiKit.Bar("ReloadBar", ammo, UiPlace.BottomLeft(16, 8, 120, 14), UiPalette.Accent));
 
         var grenade = UiKit.IconButton("gernadeButton", canvas, "GREN", UiPlace.BottomRight(348, Margin, 110, 110), ControlFace, 22);
         hud.gernadeLeftText = Badge("gernadeLeftText", grenade.SceneObject);
@@ -99,6 +102,9 @@ public static partial class BattleHudBuilder
         hud.onPickupShow = Hidden(show.SceneObject);
 
         hud.CollectedText = Hidden(UiKit.Label("CollectedText", canvas, "", UiPlace.Center(0, 290, 700, 52), UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Positive, bold: true));
+        hud.CollectedText.SceneObject.AddComponent<TimedNotice>();
+        var notice = Hidden(UiKit.Label("NoticeText", canvas, "", UiPlace.Center(0, 350, 900, 52), UiKit.BodySize + 2, TextAnchor.MiddleCenter, UiPalette.Danger, bold: true));
+        hud.Notice = notice.SceneObject.AddComponent<TimedNotice>();
         hud.KillReward = Hidden(UiKit.Label("KillReward", canvas, "+200", UiPlace.Center(0, -110, 400, 52), UiKit.BodySize + 6, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true));
     }
 

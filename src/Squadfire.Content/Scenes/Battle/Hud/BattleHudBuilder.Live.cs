@@ -20,8 +20,6 @@ public static partial class BattleHudBuilder
         KeyHintLabel.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);
         KeyHintLabel.Add(hud.AutoFireButton, KeyShortcut.AutoFire, ownLine: true);
         KeyHintLabel.Add(hud.ResumeBtn, InputNames.Pause);
-        foreach (var confirm in new[] { hud.OkBtn, hud.CompleteNextBtn, hud.FailRestartBtn, hud.VictoryNextBtn })
-            KeyHintLabel.Add(confirm, KeyShortcut.Confirm);
     }
 
     /// <summary>

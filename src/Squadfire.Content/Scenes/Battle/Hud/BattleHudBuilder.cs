@@ -54,7 +54,21 @@ public static partial class BattleHudBuilder
         BuildResults(hud, panels.SceneObject);
         BuildOverlays(hud, panels.SceneObject, mode);
         AddKeyHints(hud);
+        SetFocusDefaults(hud);
         return hud;
+    }
+
+    // Enter or the pad's A on a panel presses its main button until the arrows move the focus elsewhere.
+    private static void SetFocusDefaults(BattleHud hud)
+    {
+        var defaults = new (SceneObject Panel, Selectable? Default)[]
+        {
+            (hud.ObjectivePanel, hud.OkBtn), (hud.PausePanel, hud.ResumeBtn), (hud.CompletePanel, hud.CompleteNextBtn),
+            (hud.FailPanel, hud.FailRestartBtn), (hud.VictoryPanel, hud.VictoryNextBtn), (hud.FailPanelInifiniteMode, hud.InfiniteRestartBtn),
+            (hud.giftPanel, hud.GiftVideoBtn), (hud.weaponSelectionPanel, hud.weaponBtns.Count > 0 ? hud.weaponBtns[0].mainButton : null),
+        };
+        foreach (var (panel, selection) in defaults)
+            if (panel.GetComponent<FocusScope>() is { } scope) scope.DefaultSelection = selection;
     }
 
     private static T Hidden<T>(T component) where T : Component

@@ -18,7 +18,6 @@ public static class DesktopKeys
         [KeyShortcut.Medkit] = "H",
         [KeyShortcut.WeaponPanel] = "Tab",
         [KeyShortcut.AutoFire] = "F",
-        [KeyShortcut.Confirm] = "Enter",
     };
 
     /// <summary>The desktop key naming as the raw input the host reads ("Esc" is read as "Escape").</summary>

@@ -1,0 +1,25 @@
+using Squadfire.Engine;
+using Squadfire.Game;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// The words on the pause panel's sound and music switches, kept true while the panel shows: "ON" or
+/// "OFF" as the player set them, and "OFF" for both, with a line saying why, where no sound device opened.
+/// </summary>
+public sealed class SoundSwitchReadout : Component
+{
+    public const string On = "ON", Off = "OFF";
+
+    public Text? soundsOnOffText, musicOnOffText;
+    /// <summary>The line that says there is no sound device; shown only then.</summary>
+    public Text? noDeviceText;
+
+    protected override void LateUpdate()
+    {
+        var device = Audio.HasDevice;
+        if (soundsOnOffText != null) soundsOnOffText.Value = device && GamePlayPanel.SoundOn ? On : Off;
+        if (musicOnOffText != null) musicOnOffText.Value = device && GamePlayPanel.MusicOn ? On : Off;
+        if (noDeviceText != null && noDeviceText.SceneObject.ActiveSelf == device) noDeviceText.SceneObject.SetActive(!device);
+    }
+}
