@@ -22,7 +22,21 @@ public static class SoldierBuilder
         look ??= faction == Factions.Player ? SoldierLook.Friendly : SoldierLook.Hostile;
         var root = template ? SceneObject.CreateTemplate(name) : new SceneObject(name);
         root.Layer = Layers.Npc;
+        var gun = Figure(root, look, out var muzzle);
 
+        root.AddComponent<NavAgent>(a => { a.Speed = 3.5f; a.StoppingDistance = 0.5f; });
+        var health = root.AddComponent<NpcHealth>(h => { h.GunModel = gun; });
+        var brain = root.AddComponent<NpcBrain>(b => { b.Faction = faction; b.Muzzle = muzzle.Transform; });
+        setup?.Invoke(brain, health);
+        return root;
+    }
+
+    /// <summary>
+    /// The soldier's body alone under <paramref name="root"/>: the jointed model with its body-part colliders, its rig and
+    /// its gun (answered, with its <paramref name="muzzle"/>), without a brain; for soldiers on show.
+    /// </summary>
+    public static SceneObject Figure(SceneObject root, SoldierLook look, out SceneObject muzzle)
+    {
         var model = Child(root, "Model", Vector3.Zero);
         var hips = Child(model, "Hips", new Vector3(0, 0.95f, 0));
         var torso = Part(hips, "Torso", new Vector3(0, 0.33f, 0), new Vector3(0.48f, 0.62f, 0.28f), look.Uniform, TorsoMultiplier, look);
@@ -43,7 +57,7 @@ public static class SoldierBuilder
         var legL = Limb(hips, "LegLeft", new Vector3(-0.13f, 0, 0), 0.92f, 0.17f, look.Uniform, look.Boots, look);
         var legR = Limb(hips, "LegRight", new Vector3(0.13f, 0, 0), 0.92f, 0.17f, look.Uniform, look.Boots, look);
 
-        var gun = BuildGun(armR, look.Gun, out var muzzle, look.Rim);
+        var gun = BuildGun(armR, look.Gun, out muzzle, look.Rim);
         gun.Transform.LocalPosition = new Vector3(0, -0.55f, 0.05f);
         gun.Transform.LocalRotation = Angles.FromEuler(90f, 0, 0);
 
@@ -52,12 +66,7 @@ public static class SoldierBuilder
             r.Hips = hips.Transform; r.Torso = torso.Transform; r.Head = head.Transform;
             r.ArmLeft = armL.Transform; r.ArmRight = armR.Transform; r.LegLeft = legL.Transform; r.LegRight = legR.Transform;
         });
-
-        root.AddComponent<NavAgent>(a => { a.Speed = 3.5f; a.StoppingDistance = 0.5f; });
-        var health = root.AddComponent<NpcHealth>(h => { h.GunModel = gun; });
-        var brain = root.AddComponent<NpcBrain>(b => { b.Faction = faction; b.Muzzle = muzzle.Transform; });
-        setup?.Invoke(brain, health);
-        return root;
+        return gun;
     }
 
     /// <summary>A rifle of boxes: receiver, barrel, stock and magazine; <paramref name="muzzle"/> is its tip.</summary>

@@ -68,9 +68,11 @@ public sealed class PanelFocusTests
                 Assert.Equal(1f, Clock.TimeScale);
                 Assert.Same(scene, Content.BattleScene.Last);
                 break;
+            case "restart":
+                Assert.NotSame(scene, Content.BattleScene.Last); // the battle loaded again
+                break;
             default:
-                Assert.NotSame(scene, Content.BattleScene.Last); // the battle (or the home scene) loaded again
-                Assert.Equal(outcome == "home", run.Game.Log.Contains("no main menu"));
+                Assert.Equal("MainMenu", Scenes.Active.Name);
                 break;
         }
     }
