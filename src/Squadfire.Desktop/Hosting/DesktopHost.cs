@@ -97,6 +97,10 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
+        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
+        GeneratedTextures.WarmUp();
+        GeneratedSounds.WarmUp();
+        FontSet.Prepare();
         GameBuildList.RegisterResources();
         try
         {
@@ -167,6 +171,7 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             Raylib.EndDrawing();
+            if (frames == 1) LogFirstFrame();
             if (stats != null && now >= _options.BenchSeconds) break;
         }
         if (stats != null) Report(stats);
@@ -198,6 +203,12 @@ public sealed class DesktopHost : IDisposable
             _quality = settings;
         }
         return settings;
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start."));
     }
 
     private bool RequestStartScene(Runtime runtime)
