@@ -222,4 +222,34 @@ public sealed class MissionFlowTests
         Assert.True(run.Click(run.Scene.Hud.MusicBtn));
         Assert.Equal(0, Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1));
     }
+
+    private sealed class CountingBackend : IAudioBackend
+    {
+        public List<string> Played { get; } = new();
+        public void Play(AudioSource source) => Played.Add(source.Clip?.Name ?? "");
+        public void Stop(AudioSource source) { }
+        public void PlayOneShot(AudioClip clip, System.Numerics.Vector3 position, float volume, float spatialBlend, float pitch, float minDistance, float maxDistance) { }
+        public void Update(bool paused) { }
+    }
+
+    [Fact]
+    public void Turning_sound_off_plays_no_click_and_turning_it_on_plays_one()
+    {
+        using var run = MissionRun.Start(4);
+        var backend = new CountingBackend();
+        Audio.Backend = backend;
+        var manager = new SceneObject("UlvoSoundManager");
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<UlvoSoundManager>(m => m._Clip_Btnclick = new AudioClip("click", new short[64]));
+        run.Game.Step();
+        run.PressOk();
+        run.Click(run.Scene.Hud.PauseBtn);
+        var clicks = backend.Played.Count(c => c == "click");
+        run.Click(run.Scene.Hud.SoundBtn);
+        Assert.Equal(clicks, backend.Played.Count(c => c == "click"));
+        Assert.False(UlvoSoundManager.Instance!.isSoundON());
+        run.Click(run.Scene.Hud.SoundBtn);
+        Assert.Equal(clicks + 1, backend.Played.Count(c => c == "click"));
+    }
 }
