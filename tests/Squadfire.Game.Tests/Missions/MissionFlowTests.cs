@@ -252,4 +252,17 @@ public sealed class MissionFlowTests
         run.Click(run.Scene.Hud.SoundBtn);
         Assert.Equal(clicks + 1, backend.Played.Count(c => c == "click"));
     }
+
+    [Fact]
+    public void The_mode_panels_missions_button_stores_the_mode_and_loads_the_mission_scene()
+    {
+        using var run = Frontend.MenuRun.Start(store: () => Prefs.SetString(GameStat.InfiniteModeKey, "Yes"));
+        run.ToLevels("MissionsBtn");
+        Assert.Equal(GameController.MissionsMode, GameConfiguration.GetSelectedMode());
+        Assert.Equal("No", Prefs.GetString(GameStat.InfiniteModeKey));
+        Assert.True(run.Menu.LoadingScreenObj!.ActiveInHierarchy);
+        run.Game.AdvanceSeconds(MainMenuController.LoadingSeconds + 0.2);
+        Assert.Equal(MissionScene.Name, Scenes.Active.Name);
+        Assert.NotNull(GameController.instance);
+    }
 }
