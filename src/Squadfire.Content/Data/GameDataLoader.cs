@@ -17,9 +17,10 @@ public static class GameDataLoader
     public const string TeamFile = "data/team.json";
     public const string TalentsFile = "data/talents.json";
     public const string EconomyFile = "data/economy.json";
+    public const string DifficultyFile = "data/difficulty.json";
 
     /// <summary>Every file the loader reads.</summary>
-    public static readonly IReadOnlyList<string> Files = new[] { WeaponsFile, FlagsFile, EnvironmentsFile, TeamFile, TalentsFile, EconomyFile };
+    public static readonly IReadOnlyList<string> Files = new[] { WeaponsFile, FlagsFile, EnvironmentsFile, TeamFile, TalentsFile, EconomyFile, DifficultyFile };
 
     /// <summary>Environments of the level selection; battle scene 3 + e belongs to environment e.</summary>
     public const int EnvironmentCount = 6;
@@ -78,6 +79,7 @@ public static class GameDataLoader
         var economy = Open(read, EconomyFile);
         economy.OnlyFields("startingCash");
         var startingCash = economy.Int("startingCash", 0, 1_000_000_000);
+        var difficulties = ReadDifficulties(Open(read, DifficultyFile));
 
         return new GameData
         {
@@ -88,6 +90,7 @@ public static class GameDataLoader
             talents = talents,
             upgradePrices = prices,
             startingCash = startingCash,
+            difficulties = difficulties,
         };
     }
 
@@ -302,6 +305,36 @@ public static class GameDataLoader
         }
         var prices = root.Ints("upgradePrices", 1, TalentCount * 4, 1, 10_000_000);
         return (list, prices);
+    }
+
+    private static readonly string[] DifficultyNames = { "easy", "normal", "hard" };
+
+    private static List<DifficultyData> ReadDifficulties(DataNode root)
+    {
+        root.OnlyFields("levels");
+        var list = new List<DifficultyData>();
+        foreach (var d in root.Objects("levels", DifficultyNames.Length, DifficultyNames.Length))
+        {
+            d.OnlyFields("name", "reactionTime", "accuracyClose", "accuracyFar", "sightRange", "damage");
+            var name = d.Text("name", MaxName);
+            var expected = DifficultyNames[list.Count];
+            // The store keeps the level by its place in this list.
+            if (name != expected) throw d.Fail(d.Path + ".name", $"'{name}' stands where '{expected}' belongs");
+            list.Add(new DifficultyData
+            {
+                name = name,
+                reactionTime = d.Float("reactionTime", 0.1f, 10),
+                accuracyClose = d.Float("accuracyClose", 0.05f, 5),
+                accuracyFar = d.Float("accuracyFar", 0.05f, 5),
+                sightRange = d.Float("sightRange", 0.2f, 5),
+                damage = d.Float("damage", 0.05f, 10),
+            });
+        }
+        // Normal is the game as tuned: a factor there would silently retune every battle.
+        var normal = list[1];
+        if (normal is not { reactionTime: 1, accuracyClose: 1, accuracyFar: 1, sightRange: 1, damage: 1 })
+            throw root.Fail("levels[1]", "normal must leave the game as it is: every factor 1");
+        return list;
     }
 
     private static string Unique(DataNode node, string field, HashSet<string> seen)

@@ -15,9 +15,14 @@ public sealed record GameData
     public required IReadOnlyList<int> upgradePrices { get; init; }
     /// <summary>Balance stored on the first start.</summary>
     public required int startingCash { get; init; }
+    /// <summary>Easy, normal and hard, in the order of the stored difficulty.</summary>
+    public required IReadOnlyList<DifficultyData> difficulties { get; init; }
 
     /// <summary>The environment of a stored index; out of range falls back to the first.</summary>
     public EnvironmentData EnvironmentFor(int stored) => environments[StoredIndex.Clamp(stored, environments.Count, "environment")];
+
+    /// <summary>The difficulty the store holds.</summary>
+    public DifficultyData Difficulty => difficulties[BattleDifficulty.Get()];
 
     /// <summary>The team member of a stored index; out of range falls back to the first.</summary>
     public TeamMemberData TeamMemberFor(int stored) => teamMembers[StoredIndex.Clamp(stored, teamMembers.Count, "team member")];

@@ -7,16 +7,26 @@ using Xunit.Abstractions;
 namespace Squadfire.Game.Tests.Battle;
 
 /// <summary>
-/// Level 1 of every environment, played headless: a player who aims wins it, and one who stands still
+/// Level 1 of every environment, played headless: a player who aims wins it at every difficulty, and one who stands still
 /// is found, hurt and beaten, while the companion fights.
 /// </summary>
 public sealed class FairnessTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
-    public void A_player_who_aims_wins_level_one(int env)
+    public void A_player_who_aims_wins_level_one_at_every_difficulty_keeping_more_health_the_easier_it_is(int env)
     {
-        using var run = BattleRun.Start(env: env);
+        var easy = PlayLevelOne(env, BattleDifficulty.Easy);
+        var normal = PlayLevelOne(env, BattleDifficulty.Normal);
+        var hard = PlayLevelOne(env, BattleDifficulty.Hard);
+        Assert.True(easy > 0.5f, $"env {env}: at easy the player keeps most of its health, kept {easy:P0}");
+        Assert.True(hard < easy, $"env {env}: hard costs more health than easy ({hard:P0} against {easy:P0}; normal {normal:P0})");
+    }
+
+    /// <summary>Plays level 1 of <paramref name="env"/> at <paramref name="difficulty"/> with the aiming bot; the share of health left.</summary>
+    private float PlayLevelOne(int env, int difficulty)
+    {
+        using var run = BattleRun.Start(env: env, store: () => BattleDifficulty.Set(difficulty));
         var playerKills = 0;
         Combat.Events.NpcDied += d => { if (d.ByPlayer) playerKills++; };
         run.Game.Step();
@@ -25,9 +35,10 @@ public sealed class FairnessTests(ITestOutputHelper output)
         bot.Attach();
         var started = Clock.Time;
         for (var f = 0; f < 60 * 200 && !run.Stat.Decided; f++) bot.Frame();
-        output.WriteLine($"env {env}: completed {run.Stat.Result.Completed} after {Clock.Time - started:0.0} s, hit points left {run.Player.HitPoints:0}, " +
+        output.WriteLine($"env {env}, difficulty {difficulty}: completed {run.Stat.Result.Completed} after {Clock.Time - started:0.0} s, hit points left {run.Player.HitPoints:0}, " +
                          $"shots {bot.Shots}, kills by the player {playerKills}, clock {run.Scene.Hud.gameplayTimeText.Value}, fail '{run.Stat.FailDueTo}'");
-        Assert.True(run.Stat.Result.Completed, $"env {env}: {run.Stat.FailDueTo}");
+        Assert.True(run.Stat.Result.Completed, $"env {env}, difficulty {difficulty}: {run.Stat.FailDueTo}");
+        return run.Player.HitPoints / run.Player.MaximumHitPoints;
     }
 
     [Theory]

@@ -44,6 +44,9 @@ public sealed class BrokenDataTests
         { "four talent levels", GameDataLoader.TalentsFile, "talents[3].itemsLvlValue", n => n["talents"]![3]!["itemsLvlValue"]!.AsArray().RemoveAt(4) },
         { "free upgrade", GameDataLoader.TalentsFile, "upgradePrices[2]", n => n["upgradePrices"]![2] = 0 },
         { "no starting cash", GameDataLoader.EconomyFile, "startingCash", n => n.AsObject().Remove("startingCash") },
+        { "swapped difficulties", GameDataLoader.DifficultyFile, "levels[0].name", n => { var l = n["levels"]!.AsArray(); var a = l[0]!.DeepClone(); l[0] = l[2]!.DeepClone(); l[2] = a; } },
+        { "retuned normal", GameDataLoader.DifficultyFile, "levels[1]", n => n["levels"]![1]!["damage"] = 1.1 },
+        { "no reaction at all", GameDataLoader.DifficultyFile, "levels[2].reactionTime", n => n["levels"]![2]!["reactionTime"] = 0 },
     };
 
     [Theory, MemberData(nameof(Edits))]

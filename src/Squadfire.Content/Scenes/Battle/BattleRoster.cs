@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squadfire.Content.Data;
 using Squadfire.Engine;
 using Squadfire.Game;
 using Squadfire.Kit;
@@ -19,10 +20,12 @@ public static class BattleRoster
     /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/> and the HUD's
     /// count; without a director (the missions, which count through the NPC registry) it only fights. Its cloth
     /// is set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
+    /// It fights at the stored difficulty, read when the template is made (the scene's build).
     /// </summary>
     public static SceneObject Enemy(EnemyKind kind, SceneObject? director, Color? ground = null)
     {
         var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = SoldierLook.HostileRim };
+        var difficulty = GameDataLoader.Shipped.Difficulty;
         var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, look, template: true, setup: (b, h) =>
         {
             h.HitPoints = h.MaxHitPoints = kind.HitPoints;
@@ -34,6 +37,7 @@ public static class BattleRoster
             b.SightRange = kind.SightRange;
             b.AttackRange = kind.AttackRange;
             b.RunSpeed = kind.RunSpeed;
+            BattleDifficulty.Apply(b, difficulty);
             b.FireSound = GeneratedSounds.TryGet(GeneratedSounds.RifleShot);
             b.TracerColor = new Color(255, 150, 110);
             if (director != null) Report(h, director);

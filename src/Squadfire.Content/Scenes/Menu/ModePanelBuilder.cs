@@ -46,6 +46,30 @@ public static class ModePanelBuilder
             if (mode == Modes[0]) MenuUi.Focus(page, button);
             x += cardW + gap;
         }
+        BuildDifficulty(page);
         return page;
+    }
+
+    private static readonly string[] DifficultyCaptions = { "EASY", "NORMAL", "HARD" };
+
+    /// <summary>The difficulty row under the cards; the choice holds for every mode.</summary>
+    private static void BuildDifficulty(SceneObject page)
+    {
+        const float w = 230, h = 72, gap = 20, y = 360;
+        UiKit.Label("DifficultyCaption", page, "DIFFICULTY", UiPlace.Center(-2 * (w + gap), y, w + 40, h), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
+        var choice = page.AddComponent<DifficultyChoice>(c =>
+        {
+            c.chosenColor = UiPalette.Accent;
+            c.otherColor = UiPalette.Secondary;
+            c.chosenTextColor = UiPalette.TextOnAccent;
+            c.otherTextColor = UiPalette.Text;
+        });
+        for (var i = 0; i < DifficultyCaptions.Length; i++)
+        {
+            var level = i;
+            var button = UiKit.Button("Difficulty" + DifficultyCaptions[i], page, DifficultyCaptions[i], UiPlace.Center((i - 1) * (w + gap), y, w, h));
+            choice.buttons.Add(button.SceneObject.GetComponent<Image>()!);
+            button.OnClick.AddListener(() => choice.Choose(level));
+        }
     }
 }
