@@ -83,7 +83,19 @@ public sealed class UiRenderer
             case Text text:
                 DrawLayout(text.Layout(item.Rect, text.RectTransform.PixelScale.Y), offset, color, text.Bold);
                 break;
+            case Polyline line:
+                DrawPolyline(line, Offset(item.Rect, offset), color, item.Scale);
+                break;
         }
+    }
+
+    private static void DrawPolyline(Polyline line, Rect rect, Color color, float scale)
+    {
+        if (color.A == 0) return;
+        var rc = new RColor(color.R, color.G, color.B, color.A);
+        var width = MathF.Max(1f, line.Thickness * scale);
+        for (var i = 1; i < line.Points.Count; i++)
+            Raylib.DrawLineEx(line.PixelOf(i - 1, rect), line.PixelOf(i, rect), width, rc);
     }
 
     private static Rect Offset(Rect r, Vector2 o) => new(r.X + o.X, r.Y + o.Y, r.Width, r.Height);

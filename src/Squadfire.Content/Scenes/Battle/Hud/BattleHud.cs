@@ -196,6 +196,8 @@ public sealed class BattleHud
 
     /// <summary>The reward rows, shown over the complete or the fail panel.</summary>
     public SceneObject StatsPanel { get; internal set; } = null!;
+    /// <summary>The battle chart beside the result rows.</summary>
+    public BattleChartView Chart { get; internal set; } = null!;
     public Text TotalCash { get; internal set; } = null!;
     public Text HeadShot { get; internal set; } = null!;
     public Text Timeremain { get; internal set; } = null!;

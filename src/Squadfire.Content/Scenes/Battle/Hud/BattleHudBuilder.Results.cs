@@ -1,13 +1,15 @@
 using System.Numerics;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
 public static partial class BattleHudBuilder
 {
-    /// <summary>The complete and fail cards share one size, so the stats rows fit over either.</summary>
-    private static readonly Vector2 ResultCard = new(1040, 820);
-    private const float StatsTop = 120f, StatsHeight = 450f;
+    /// <summary>The complete and fail cards share one size, so the stats rows and the chart beside them fit over either.</summary>
+    private static readonly Vector2 ResultCard = new(1600, 820);
+    private const float StatsTop = 120f, StatsHeight = 450f, StatsWidth = 960f;
+    private const float ChartLeft = StatsWidth + 80f;
 
     private static void BuildResults(BattleHud hud, SceneObject canvas)
     {
@@ -75,11 +77,11 @@ public static partial class BattleHudBuilder
         // A sibling after both result panels, laid over the area their cards leave for it.
         var area = UiPlace.InCard(ResultCard, 40, StatsTop, ResultCard.X - 80, StatsHeight);
         var stats = UiKit.Group("StatsPanel", canvas, area).SceneObject;
-        var w = ResultCard.X - 80;
+        var w = StatsWidth;
         const float rowH = 56, gap = 6;
         UiKit.Label("WhatHeader", stats, "", UiPlace.TopLeft(24, 0, 400, 44), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         UiKit.Label("CountHeader", stats, "COUNT", UiPlace.TopLeft(440, 0, 200, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
-        UiKit.Label("CoinsHeader", stats, "COINS", UiPlace.TopRight(24, 0, 240, 44), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
+        UiKit.Label("CoinsHeader", stats, "COINS", UiPlace.TopLeft(w - 264, 0, 240, 44), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
 
         (Text Count, Text Coins) Row(int i, string caption, string countName, string coinsName)
         {
@@ -105,6 +107,10 @@ public static partial class BattleHudBuilder
         UiKit.Label("Caption", total, "TOTAL REWARD", UiPlace.MiddleLeft(24, 0, 420, 80), UiKit.BodySize + 4, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
         UiKit.Icon("Coin", total, UiSprites.Dot, UiPlace.MiddleRight(340, 0, 44, 44), UiPalette.Accent);
         hud.TotalCash = UiKit.Label("TotalCash", total, "0", UiPlace.MiddleRight(24, 0, 300, 80), UiKit.TitleSize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
+        // The chart runs down the right of the card, beside the rows and the buttons under them.
+        var chartH = ResultCard.Y - StatsTop - 32;
+        hud.Chart = BattleChartBuilder.Build("BattleChart", stats, UiPlace.TopLeft(ChartLeft - 40, 0, ResultCard.X - ChartLeft - 40, chartH));
+        canvas.AddComponent<BattleChart>(c => c.view = hud.Chart);
         hud.StatsPanel = Hidden(stats);
     }
 

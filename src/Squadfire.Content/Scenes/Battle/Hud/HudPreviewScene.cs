@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -55,7 +56,22 @@ public static class HudPreviewScene
         hud.Cointime.Value = "135";
         hud.LevelReward.Value = "250";
         hud.TotalCash.Value = "2635";
+        hud.Chart.Show(SampleChart());
         hud.CompletePanel.SetActive(true);
         hud.StatsPanel.SetActive(true);
+    }
+
+    /// <summary>A battle of 1:45 with a burst of kills in the middle, as the preview's chart.</summary>
+    public static BattleChartRecord SampleChart()
+    {
+        var t = new BattleTimeline();
+        double[] kills = { 14, 31, 52, 55, 58, 61, 80, 97 };
+        foreach (var k in kills) t.Kill(k);
+        for (var s = 8; s < 100; s += 3) t.Dealt(s, 20 + s % 7 * 6);
+        double[] hurt = { 20, 21, 45, 46, 47, 70, 88 };
+        foreach (var h in hurt) t.Taken(h, 9);
+        var r = t.ToRecord(105);
+        r.completed = true;
+        return r;
     }
 }
