@@ -25,6 +25,8 @@ public sealed class DemoPilot : Component
     public float sightRange = 55f;
 
     private const float CornerReach = 0.6f;
+    private const double LookInterval = 0.1;
+    private double _nextLook;
     private static readonly int SightMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
     private readonly List<Vector3> _path = new();
     private readonly List<NpcBrain> _enemies = new();
@@ -62,6 +64,14 @@ public sealed class DemoPilot : Component
             return;
         }
         var eye = player.CameraControl.Camera.Transform.Position;
+        // Looks around a few times a second, as a player would; in between it keeps to what it chose.
+        if (Clock.Time < _nextLook && Alive.Of(Target) is { IsDead: false } kept)
+        {
+            AimAt(Torso(kept));
+            Hold(fire: true, zoom: true, forward: false);
+            return;
+        }
+        _nextLook = Clock.Time + LookInterval;
         var feet = player.Transform.Position;
         _enemies.Clear();
         if (NpcRoster.Existing is { } roster)
