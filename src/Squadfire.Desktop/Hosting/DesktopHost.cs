@@ -230,7 +230,9 @@ public sealed class DesktopHost : IDisposable
 
     private void FlyDemoPilot()
     {
-        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle) : null;
+        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle)
+            : MissionScene.Last is { Player.SceneObject.IsAlive: true } mission ? DemoPilot.Fly(mission.Player, mission.Hud.OkBtn)
+            : null;
         if (_pilot != null) Log.Info($"Demo pilot plays {_runtime!.Scenes.Active.Name}.");
     }
 

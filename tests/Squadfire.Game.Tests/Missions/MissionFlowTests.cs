@@ -65,7 +65,9 @@ public sealed class MissionFlowTests
         run.Game.AdvanceSeconds(0.3);
         Assert.True(run.Scene.Hud.CompletePanel.ActiveSelf);
         Assert.True(run.Scene.Hud.StatsPanel.ActiveSelf);
-        Assert.Equal(("3", "1", "181"), (run.Scene.Hud.totalEnemykilled.Value, run.Scene.Hud.HeadShot.Value, run.Scene.Hud.TotalCash.Value));
+        var hud = run.Scene.Hud;
+        Assert.Equal(("3", "30", "1", "1", "50", "100", "181"),
+            (hud.totalEnemykilled.Value, hud.Coinenemykilled.Value, hud.HeadShot.Value, hud.Coinheadshot.Value, hud.Coincollected.Value, hud.LevelReward.Value, hud.TotalCash.Value));
         Assert.Equal(0, Clock.TimeScale);
         Assert.True(run.Game.Log.Contains("UICONTROLLER: LevelComplete"));
     }
@@ -205,6 +207,7 @@ public sealed class MissionFlowTests
         run.Click(run.Scene.Hud.PauseBtn);
         var slider = run.Scene.Hud.SmoothMouseSlider;
         Assert.Equal((9f, 3f, 3f), (slider.MaxValue, slider.Value, look.sensitivity));
+        Assert.Equal(run.Level.LevelObjectiveString, run.Scene.Hud.PausePanel.FindChild("MissionBrief")!.GetComponent<Text>()!.Value);
         slider.Value = 6;
         Assert.Equal((6f, 6f), (look.sensitivity, Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, 0)));
 

@@ -42,16 +42,20 @@ public sealed class DemoPilot : Component
     /// <summary>Puts a pilot on the player of <paramref name="scene"/>; answers the one already there if any.</summary>
     public static DemoPilot Fly(BattleScene scene)
     {
-        var body = scene.Player;
-        return body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
+        var hud = scene.Hud;
+        var pilot = Fly(scene.Player, hud.OkBtn);
+        pilot.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
+        return pilot;
+    }
+
+    /// <summary>Puts a pilot on <paramref name="body"/> that presses <paramref name="ok"/> whenever its panel shows.</summary>
+    public static DemoPilot Fly(PlayerBody body, Button ok)
+        => body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
         {
             p.player = body;
             p.look = body.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-            p.okButton = scene.Hud.OkBtn;
-            var hud = scene.Hud;
-            p.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
+            p.okButton = ok;
         });
-    }
 
     protected override void Update()
     {

@@ -80,7 +80,11 @@ public static partial class MissionSceneBuilder
     private static void WireUi(UIController u, BattleHud hud, RocketLauncher? launcher)
     {
         u.playerControlsObj = hud.playerCanvas;
-        u.gamePlayUIObj = hud.InfoCanvas.SceneObject;
+        // The information canvas and the mini-map go and come together (a canvas under a plain object stays a root).
+        var playUi = new SceneObject("GamePlayUI");
+        hud.InfoCanvas.Transform.SetParent(playUi.Transform, worldPositionStays: false);
+        hud.miniMapCanvas.Transform.SetParent(playUi.Transform, worldPositionStays: false);
+        u.gamePlayUIObj = playUi;
         u.pauseBtn = hud.PauseBtn;
         u.TimePanel = hud.BattleClock;
         u.timeTxt = hud.gameplayTimeText;
