@@ -136,7 +136,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         OpenWindow();
-        var input = new InputMapper();
+        using var input = new InputMapper();
         var touch = new TouchInputFeeder();
         var events = _runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
