@@ -89,6 +89,12 @@ public sealed partial class HouseAdCanvas
         _close.SceneObject.SetActive(true);
     }
 
+    private void OnEscape()
+    {
+        if (_finished) Close(watched: true);
+        else if (_format == HouseAdFormat.RewardedVideo) Close(watched: false);
+    }
+
     private void Close(bool watched)
     {
         if (_open == null) return;
@@ -141,6 +147,9 @@ public sealed partial class HouseAdCanvas
         _close = UiKit.Button("HouseAdClose", root, "CLOSE", UiPlace.TopRight(48, 36, 220, 84), video ? ButtonStyle.Primary : ButtonStyle.Secondary);
         _close.OnClick.AddListener(() => Close(watched: _finished));
         _close.SceneObject.SetActive(false);
+        // Keys stay inside the ad (Enter must not press a button below it); Escape skips a video or closes a finished ad.
+        root.AddComponent<FocusScope>(f => f.DefaultSelection = _skip ?? (Selectable?)root.FindChild("HouseAdPlay")?.GetComponent<Button>());
+        root.AddComponent<BackAction>().OnBack.AddListener(OnEscape);
         return root;
     }
 

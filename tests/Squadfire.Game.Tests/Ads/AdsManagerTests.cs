@@ -211,4 +211,25 @@ public sealed class AdsManagerTests
         world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
         Assert.True(world.FullScreenOpen);
     }
+
+    [Fact]
+    public void Keys_stay_inside_a_full_screen_ad_Enter_presses_its_button_and_Escape_skips_a_video()
+    {
+        using var world = AdsWorld.Start();
+        world.SettleLoads();
+        world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
+        world.Game.Step();
+        world.Game.Submit();
+        world.Game.Step();
+        Assert.False(world.FullScreenOpen);
+
+        world.SettleLoads(1.6);
+        var calls = 0;
+        world.Ads.ShowRewardedVideo(PlaceholderName.RewardedLocation1, (_, _) => calls++);
+        world.Game.AdvanceSeconds(1);
+        world.Game.Events.Pointer.Cancel = true;
+        world.Game.Step(2);
+        Assert.False(world.FullScreenOpen);
+        Assert.Equal(0, calls);
+    }
 }

@@ -79,8 +79,8 @@ public sealed class DemoPilot : Component
         var feet = player.Transform.Position;
         _enemies.Clear();
         if (NpcRoster.Existing is { } roster)
-            foreach (var b in roster.Brains)
-                if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
+            for (var i = 0; i < roster.Brains.Count; i++)
+                if (roster.Brains[i] is { IsDead: false, IsAlive: true } b && b.Faction != Factions.Player) _enemies.Add(b);
         _feet = feet;
         _enemies.Sort(_byDistance ??= (a, b) => Vector3.DistanceSquared(a.Transform.Position, _feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _feet)));
 
