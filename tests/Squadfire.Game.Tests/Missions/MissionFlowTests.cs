@@ -82,6 +82,10 @@ public sealed class MissionFlowTests
         Assert.False(goal.ActiveSelf);
         run.KillAll();
         Assert.True(goal.ActiveSelf);
+        var notice = run.Game.Find("goalTxt");
+        Assert.True(notice.ActiveSelf, "the player is told to make for the goal");
+        run.Game.AdvanceSeconds(4.2);
+        Assert.False(notice.ActiveSelf);
         Assert.False(run.Level.isLevelCompleted);
         run.WalkTo(goal);
         Assert.True(run.Level.isLevelCompleted);
