@@ -200,6 +200,15 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_scene_that_asks_for_the_kit_twice_while_it_is_built_gets_one()
+    {
+        using var game = Testing.GameHarness.Create(services: new ServicesSettings { Domain = DomainName.NONE });
+        game.LoadScene(AdsPreviewScene.Name);
+        Assert.Single(game.GetAll<UlvoAdsManager>());
+        Assert.Single(game.GetAll<HouseAdCanvas>());
+    }
+
+    [Fact]
     public void The_kit_and_its_ads_survive_a_scene_load()
     {
         using var world = AdsWorld.Start();
