@@ -7,4 +7,6 @@ public enum PreviewScreen
     Store,
     Popup,
     Reward,
+    Controls,
+    Display,
 }

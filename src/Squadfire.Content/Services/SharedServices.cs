@@ -19,6 +19,7 @@ public static class SharedServices
         if (Missing<UlvoSoundManager>()) BuildSoundManager();
         if (Missing<UlvoLogsManager>()) new SceneObject("UlvoLogsManager").AddComponent<UlvoLogsManager>();
         if (Missing<TopBarGameplay>()) SharedScreensBuilder.Build();
+        Runtime.Current.Service<SettingsApplier>();
     }
 
     private static bool Missing<T>() where T : Component => SceneObject.FindObjectOfType<T>(includeInactive: true) == null;
