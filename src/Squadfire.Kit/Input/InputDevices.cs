@@ -40,8 +40,10 @@ public sealed class InputDevices : IFrameSystem
     {
         if (connected == PadConnected) return;
         PadConnected = connected;
-        var shown = string.IsNullOrWhiteSpace(name) ? "Game pad" : "Game pad \"" + name.Trim() + "\"";
-        PadName = connected ? name.Trim() : "";
+        // Unplugged, the system no longer names the pad: use the name it had.
+        var known = connected ? name.Trim() : PadName;
+        var shown = known.Length == 0 ? "Game pad" : "Game pad \"" + known + "\"";
+        PadName = connected ? known : "";
         if (!connected && LastUsed == InputDevice.Pad) LastUsed = InputDevice.KeyboardMouse;
         Notices.Flash(connected ? shown + " connected" : shown + " disconnected: keyboard and mouse are in use");
         Log.Info(connected ? $"Input: {shown} connected." : $"Input: {shown} disconnected.");
