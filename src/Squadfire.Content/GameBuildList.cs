@@ -13,6 +13,7 @@ public static class GameBuildList
         MainMenuScene.Entry,
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        AdsPreviewScene.Entry,
         MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())

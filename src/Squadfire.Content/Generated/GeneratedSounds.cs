@@ -41,6 +41,9 @@ public static class GeneratedSounds
     /// <summary>The clip of that name, or null.</summary>
     public static AudioClip? TryGet(string name) => Table.Value.GetValueOrDefault(name);
 
+    /// <summary>Starts making every clip on a worker thread, so the scene that first asks for one need not wait.</summary>
+    public static Task WarmUp() => Task.Run(() => Table.Value);
+
     private static IReadOnlyDictionary<string, AudioClip> Generate()
     {
         var all = new Dictionary<string, AudioClip>(StringComparer.Ordinal);

@@ -7,6 +7,7 @@ public enum PreviewScreen
     Store,
     Popup,
     Reward,
+    CashScreen,
     Controls,
     Display,
 }

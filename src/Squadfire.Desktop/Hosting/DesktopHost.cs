@@ -97,6 +97,10 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
+        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
+        GeneratedTextures.WarmUp();
+        GeneratedSounds.WarmUp();
+        FontSet.Prepare();
         GameBuildList.RegisterResources();
         try
         {
@@ -109,6 +113,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
+        Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
         // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
@@ -117,6 +122,7 @@ public sealed class DesktopHost : IDisposable
             Platform = _platform,
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
+            WhileBlocked = KeepWindowAlive,
         });
         if (store.Problem is { } problem) Notices.Show(problem);
         if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
@@ -131,7 +137,7 @@ public sealed class DesktopHost : IDisposable
 
         var display = new DisplayApplier(_options);
         OpenWindow(display);
-        var input = new InputMapper();
+        using var input = new InputMapper();
         var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder();
         var events = _runtime.Service<EventSystem>();
@@ -170,11 +176,25 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             Raylib.EndDrawing();
+            if (frames == 1) LogFirstFrame();
             if (stats != null && now >= _options.BenchSeconds) break;
         }
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The start-up download blocks the main thread for up to its time-out; meanwhile the window keeps
+    // drawing the loading screen and answering the desktop, so it is never flagged as hung.
+    private void KeepWindowAlive()
+    {
+        if (!_window || _scene == null || _ui == null) return;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        _scene.Render(w, h, Quality(w, h));
+        _ui.Render();
+        Raylib.EndDrawing();
+        if (Raylib.WindowShouldClose()) _platform.Quit();
     }
 
     // The game's quality level, as this window's render settings; a change is logged once.
@@ -188,6 +208,12 @@ public sealed class DesktopHost : IDisposable
             _quality = settings;
         }
         return settings;
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start."));
     }
 
     private bool RequestStartScene(Runtime runtime)
@@ -209,7 +235,9 @@ public sealed class DesktopHost : IDisposable
 
     private void FlyDemoPilot()
     {
-        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle) : null;
+        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle)
+            : MissionScene.Last is { Player.SceneObject.IsAlive: true } mission ? DemoPilot.Fly(mission.Player, mission.Hud.OkBtn)
+            : null;
         if (_pilot != null) Log.Info($"Demo pilot plays {_runtime!.Scenes.Active.Name}.");
     }
 

@@ -17,6 +17,7 @@ public sealed class UiRenderer
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
     private Rect? _clip;
+    private readonly List<Shadow> _effects = new();
 
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
@@ -31,8 +32,9 @@ public sealed class UiRenderer
         foreach (var item in UiDrawList.Build())
         {
             SetClip(item.Clip);
-            var effects = item.Graphic.SceneObject.GetComponents<Shadow>();
-            foreach (var fx in effects)
+            _effects.Clear();
+            item.Graphic.SceneObject.GetComponents(_effects);
+            foreach (var fx in _effects)
             {
                 if (!fx.IsActiveAndEnabled) continue;
                 var c = fx.EffectColor.WithAlpha(fx.EffectColor.Af * item.Color.Af);

@@ -25,6 +25,8 @@ public sealed class DemoPilot : Component
     public float sightRange = 55f;
 
     private const float CornerReach = 0.6f;
+    private const double LookInterval = 0.1;
+    private double _nextLook;
     private static readonly int SightMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
     private readonly List<Vector3> _path = new();
     private readonly List<NpcBrain> _enemies = new();
@@ -40,16 +42,20 @@ public sealed class DemoPilot : Component
     /// <summary>Puts a pilot on the player of <paramref name="scene"/>; answers the one already there if any.</summary>
     public static DemoPilot Fly(BattleScene scene)
     {
-        var body = scene.Player;
-        return body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
+        var hud = scene.Hud;
+        var pilot = Fly(scene.Player, hud.OkBtn);
+        pilot.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
+        return pilot;
+    }
+
+    /// <summary>Puts a pilot on <paramref name="body"/> that presses <paramref name="ok"/> whenever its panel shows.</summary>
+    public static DemoPilot Fly(PlayerBody body, Button ok)
+        => body.SceneObject.GetComponent<DemoPilot>() ?? body.SceneObject.AddComponent<DemoPilot>(p =>
         {
             p.player = body;
             p.look = body.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-            p.okButton = scene.Hud.OkBtn;
-            var hud = scene.Hud;
-            p.playOnButtons = new List<Button> { hud.VictoryNextBtn, hud.CompleteRestartBtn, hud.FailRestartBtn, hud.InfiniteRestartBtn };
+            p.okButton = ok;
         });
-    }
 
     protected override void Update()
     {
@@ -62,11 +68,19 @@ public sealed class DemoPilot : Component
             return;
         }
         var eye = player.CameraControl.Camera.Transform.Position;
+        // Looks around a few times a second, as a player would; in between it keeps to what it chose.
+        if (Clock.Time < _nextLook && Alive.Of(Target) is { IsDead: false } kept)
+        {
+            AimAt(Torso(kept));
+            Hold(fire: true, zoom: true, forward: false);
+            return;
+        }
+        _nextLook = Clock.Time + LookInterval;
         var feet = player.Transform.Position;
         _enemies.Clear();
         if (NpcRoster.Existing is { } roster)
-            foreach (var b in roster.Brains)
-                if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
+            for (var i = 0; i < roster.Brains.Count; i++)
+                if (roster.Brains[i] is { IsDead: false, IsAlive: true } b && b.Faction != Factions.Player) _enemies.Add(b);
         _feet = feet;
         _enemies.Sort(_byDistance ??= (a, b) => Vector3.DistanceSquared(a.Transform.Position, _feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _feet)));
 

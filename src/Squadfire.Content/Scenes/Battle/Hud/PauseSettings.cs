@@ -40,6 +40,8 @@ public static class PauseSettings
             r.soundsOnOffText = hud.soundsOnOffText;
             r.musicOnOffText = hud.musicOnOffText;
             r.noDeviceText = hud.NoSoundDeviceText;
+            r.soundIcon = hud.soundButtonChildImage;
+            r.musicIcon = hud.musicButtonChildImage;
         });
         return pause;
     }
