@@ -56,7 +56,7 @@ public static class ModePanelBuilder
     private static void BuildDifficulty(SceneObject page)
     {
         const float w = 230, h = 72, gap = 20, y = 360;
-        UiKit.Label("DifficultyCaption", page, "DIFFICULTY", UiPlace.Center(-2 * (w + gap), y, w + 40, h), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
+        UiKit.Label("DifficultyCaption", page, "DIFFICULTY", UiPlace.Center(-(w + gap) - w / 2 - 24 - (w + 40) / 2, y, w + 40, h), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted, bold: true);
         var choice = page.AddComponent<DifficultyChoice>(c =>
         {
             c.chosenColor = UiPalette.Accent;

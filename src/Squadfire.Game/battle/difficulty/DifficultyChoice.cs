@@ -28,7 +28,10 @@ public sealed class DifficultyChoice : Component
         {
             var on = i == current;
             buttons[i].Color = on ? chosenColor : otherColor;
-            if (buttons[i].SceneObject.GetComponentInChildren<Text>() is { } caption) caption.Color = on ? chosenTextColor : otherTextColor;
+            if (buttons[i].SceneObject.GetComponentInChildren<Text>() is not { } caption) continue;
+            caption.Color = on ? chosenTextColor : otherTextColor;
+            // Dark text on the chosen face reads best without its shadow.
+            if (caption.GetComponent<Shadow>() is { } shadow) shadow.Enabled = !on;
         }
     }
 }
