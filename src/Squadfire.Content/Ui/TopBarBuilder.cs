@@ -6,8 +6,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Builds the top bar: a row at the top right with free coins, the cash box with its "+", more games,
-/// settings and exit, and its hidden quit and more-games questions. The ranking button joins the row when
-/// the ranks screen exists.
+/// ranking, settings and exit, and its hidden quit and more-games questions.
 /// </summary>
 public static class TopBarBuilder
 {
@@ -18,15 +17,17 @@ public static class TopBarBuilder
     public static TopBarGameplay Build(SceneObject parent)
     {
         var bar = UiKit.Group("TopBarGameplay", parent, UiPlace.Stretch).SceneObject;
-        // Right to left: exit, settings, more games, cash box, free coins.
+        // Right to left: exit, settings, ranking, more games, cash box, free coins.
         const float gap = 12f, round = Height, cashWidth = 320f;
-        var width = 4 * round + cashWidth + 4 * gap;
+        var width = 5 * round + cashWidth + 5 * gap;
         var root = UiKit.Group("_UIRoot", bar, UiPlace.TopRight(24, 24, width, Height)).SceneObject;
 
         var x = width - round;
         var exit = UiKit.IconButton("_ExitBtn", root, "X", UiPlace.TopLeft(x, 0, round, round), new Color(226, 68, 58, 200), 32);
         x -= round + gap;
         var settings = UiKit.IconButton("settingsButton", root, "SET", UiPlace.TopLeft(x, 0, round, round), null, 22);
+        x -= round + gap;
+        var ranking = UiKit.IconButton("rankingButton", root, "RANK", UiPlace.TopLeft(x, 0, round, round), null, 22);
         x -= round + gap;
         var moreGames = UiKit.IconButton("MoreGamesOpenBtn", root, "MORE", UiPlace.TopLeft(x, 0, round, round), null, 22);
         x -= cashWidth + gap;
@@ -51,8 +52,10 @@ public static class TopBarBuilder
             t._MoreGamesPanel = more;
             t._ExitBtn = exit.SceneObject;
             t.settingsButton = settings;
+            t.rankingButton = ranking;
         });
         SharedScreensBuilder.OnClick(top.OpenSettingPanel, settings);
+        SharedScreensBuilder.OnClick(() => top.ShowRankingPanel(true), ranking);
         SharedScreensBuilder.OnClick(top.RewardedVideoCoins, free);
         SharedScreensBuilder.OnClick(top.CashPlusBtnClick, plus);
         SharedScreensBuilder.OnClick(top.OpenMoreGamesPanel, moreGames);

@@ -46,7 +46,7 @@ public sealed class InputMapper : IDisposable
             ("Space", KeyboardKey.Space), ("Escape", KeyboardKey.Escape), ("Enter", KeyboardKey.Enter), ("Tab", KeyboardKey.Tab),
             ("LeftShift", KeyboardKey.LeftShift), ("LeftControl", KeyboardKey.LeftControl), ("Backspace", KeyboardKey.Backspace),
             ("Up", KeyboardKey.Up), ("Down", KeyboardKey.Down), ("Left", KeyboardKey.Left), ("Right", KeyboardKey.Right),
-            ("F1", KeyboardKey.F1), ("F12", KeyboardKey.F12),
+            ("F1", KeyboardKey.F1), ("F3", KeyboardKey.F3), ("F12", KeyboardKey.F12),
         });
         return keys.ToArray();
     }
@@ -67,6 +67,7 @@ public sealed class InputMapper : IDisposable
             if (_lostLeft.Step(_buttonWatch.TakePresses(1), f.WasPressed("MouseLeft")) && focused) InputBindings.AddQuickPress(f, "MouseLeft");
             if (_lostRight.Step(_buttonWatch.TakePresses(3), f.WasPressed("MouseRight")) && focused) InputBindings.AddQuickPress(f, "MouseRight");
         }
+        ReadTyping(f);
         f.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         if (_ignoreDeltaFrames > 0)
@@ -92,6 +93,18 @@ public sealed class InputMapper : IDisposable
         return f;
     }
 
+    private readonly System.Text.StringBuilder _typed = new();
+
+    // Typed text arrives as characters (layout and shift applied); nothing is built on a frame without typing.
+    private void ReadTyping(DesktopInputFrame f)
+    {
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF && !(c is >= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length > 0) f.Typed = _typed.ToString();
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) f.Erase = 1;
+    }
+
     private static void Sample(DesktopInputFrame f, string name, bool down, bool pressed, bool released)
     {
         if (down) f.Held.Add(name);
@@ -110,6 +123,8 @@ public sealed class InputMapper : IDisposable
         // Down and up between two frames: a whole click in this one.
         pointer.Tapped = f.WasPressed("MouseLeft") && !f.IsHeld("MouseLeft");
         pointer.WheelDelta = f.Wheel;
+        pointer.TypedText = f.Typed;
+        pointer.Erase = f.Erase;
         pointer.Submit = f.WasPressed("Enter") || f.WasPressed("PadA");
         pointer.Cancel = f.WasPressed("Escape") || f.WasPressed("PadB");
         pointer.Navigate = f.WasPressed("Up") || f.WasPressed("PadUp") ? NavigationDirection.Up
