@@ -14,14 +14,14 @@ public sealed class DesktopBattleInputTests
         private readonly TouchInputFeeder _feeder = new();
 
         /// <summary>One frame of input with the cursor held by the game as the engine last asked.</summary>
-        public void Frame(string[]? held = null, string[]? pressed = null, string[]? quick = null)
+        public void Frame(string[]? held = null, string[]? pressed = null, string[]? quick = null, string? only = null)
         {
             var f = new DesktopInputFrame();
             foreach (var h in held ?? []) f.Held.Add(h);
             foreach (var p in pressed ?? []) f.Pressed.Add(p);
             foreach (var q in quick ?? []) InputBindings.AddQuickPress(f, q);
             InputBindings.Apply(f);
-            _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked);
+            _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked, only);
             game.Step();
         }
     }
@@ -86,5 +86,19 @@ public sealed class DesktopBattleInputTests
         InputBindings.AddQuickPress(f, "Escape");
         InputBindings.Apply(f);
         Assert.Equal(new ButtonState(true, true, false), f.Button(InputNames.Pause));
+    }
+
+    [Fact]
+    public void Under_the_demo_pilot_escape_still_pauses_and_no_other_key_reaches_the_game()
+    {
+        var (game, scene, desk) = Battle();
+        using var _ = game;
+        var shots = 0;
+        scene.Player.Rack!.CurrentWeapon!.Fired += _ => shots++;
+        for (var i = 0; i < 10; i++) desk.Frame(held: ["MouseLeft"], pressed: i == 0 ? ["MouseLeft"] : null, only: InputNames.Pause);
+        Assert.Equal(0, shots);
+        desk.Frame(pressed: ["Escape"], held: ["Escape"], only: InputNames.Pause);
+        desk.Frame(only: InputNames.Pause);
+        Assert.True(scene.Hud.PausePanel.ActiveSelf);
     }
 }

@@ -16,7 +16,7 @@ public static class GeneratedTextures
         "noise", "stripes", "bricks", "camouflage", "concrete", "sand", "snow", "metal", "crate", "grass", "dot", "panel", "white",
         HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
         HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
-        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check,
+        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check, MenuIcons.Flare,
     }.Concat(FlagIcons.Names).Concat(ScreenIcons.Names).ToArray();
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>

@@ -9,15 +9,18 @@ namespace Squadfire.Content;
 public static class MenuIcons
 {
     public const string Emblem = "menu_emblem", Lock = "icon_lock", Check = "icon_check";
+    /// <summary>A soft slanted band of light, for the shine that sweeps over the menu.</summary>
+    public const string Flare = "menu_flare";
     private const int Size = 128;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Emblem, Lock, Check };
+    public static IReadOnlyList<string> Names { get; } = new[] { Emblem, Lock, Check, Flare };
 
     internal static IEnumerable<(string Name, Painter Painter)> Make()
     {
         yield return (Emblem, Paint(51, EmblemShade));
         yield return (Lock, Paint(52, LockShade));
         yield return (Check, Paint(53, CheckShade));
+        yield return (Flare, Paint(54, FlareShade));
     }
 
     /// <summary>Registers the sprites; safe to call more than once.</summary>
@@ -59,6 +62,14 @@ public static class MenuIcons
         // Warm amber face, lit from the top.
         var light = 1f - 0.25f * (y + 1f) * 0.5f;
         return (1f * light, 0.7f * light, 0.14f * light, a);
+    }
+
+    // White, brightest along a line leaning right, fading off to both sides and towards the ends.
+    private static (float, float, float, float) FlareShade(float x, float y)
+    {
+        var across = (x + 0.35f * y) / 0.3f;
+        var along = 1f - y * y * 0.5f;
+        return (1, 1, 1, MathF.Exp(-across * across) * along);
     }
 
     private static (float, float, float, float) LockShade(float x, float y)

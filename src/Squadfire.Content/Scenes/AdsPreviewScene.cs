@@ -4,7 +4,7 @@ using Squadfire.Game;
 namespace Squadfire.Content;
 
 /// <summary>
-/// The services kit's ads over the battle HUD preview, on a fixed timeline, for looking at them in the window or a
+/// The services kit's ads over the main menu, on a fixed timeline, for looking at them in the window or a
 /// screenshot (<c>--scene AdsPreview</c>): from 1.5 s the banner and the native rectangle, at 2.5 s an interstitial
 /// (closeable from 5.5 s, closed at 6.5 s), at 7 s a rewarded video that ends at 12 s.
 /// </summary>
@@ -17,8 +17,7 @@ public static class AdsPreviewScene
 
     public static void Build()
     {
-        HudPreviewScene.Build();
-        if (HudPreviewScene.Last is { } hud) hud.CompletePanel.SetActive(false);
+        MainMenuScene.Build();
         ServicesKitBuilder.Ensure();
         new SceneObject("AdsPreviewPilot").AddComponent<AdsPreviewPilot>();
     }

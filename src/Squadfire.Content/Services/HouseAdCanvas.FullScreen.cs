@@ -21,6 +21,8 @@ public sealed partial class HouseAdCanvas
     private float _elapsed;
     private int _shownSecond;
     private bool _finished;
+    private float _timeScaleBefore = 1f;
+    private bool _audioPausedBefore;
     private Text _countdown = null!;
     private Text _title = null!;
     private Button _close = null!;
@@ -44,6 +46,10 @@ public sealed partial class HouseAdCanvas
         _shownSecond = -1;
         _finished = false;
         _open = Build(format, network, NextAd());
+        // As on a phone, the game stands still and silent behind a full-screen ad (a stopped battle also frees the cursor).
+        _timeScaleBefore = Clock.TimeScale;
+        _audioPausedBefore = Audio.Paused;
+        Clock.TimeScale = 0;
         Audio.Paused = true;
         Refresh();
     }
@@ -89,6 +95,12 @@ public sealed partial class HouseAdCanvas
         _close.SceneObject.SetActive(true);
     }
 
+    private void OnEscape()
+    {
+        if (_finished) Close(watched: true);
+        else if (_format == HouseAdFormat.RewardedVideo) Close(watched: false);
+    }
+
     private void Close(bool watched)
     {
         if (_open == null) return;
@@ -96,7 +108,8 @@ public sealed partial class HouseAdCanvas
         _open = null;
         _skip = null;
         _progress = null;
-        Audio.Paused = false;
+        Clock.TimeScale = _timeScaleBefore;
+        Audio.Paused = _audioPausedBefore;
         var closed = _closed;
         _closed = null;
         closed?.Invoke(watched);
@@ -141,6 +154,9 @@ public sealed partial class HouseAdCanvas
         _close = UiKit.Button("HouseAdClose", root, "CLOSE", UiPlace.TopRight(48, 36, 220, 84), video ? ButtonStyle.Primary : ButtonStyle.Secondary);
         _close.OnClick.AddListener(() => Close(watched: _finished));
         _close.SceneObject.SetActive(false);
+        // Keys stay inside the ad (Enter must not press a button below it); Escape skips a video or closes a finished ad.
+        root.AddComponent<FocusScope>(f => f.DefaultSelection = _skip ?? (Selectable?)root.FindChild("HouseAdPlay")?.GetComponent<Button>());
+        root.AddComponent<BackAction>().OnBack.AddListener(OnEscape);
         return root;
     }
 

@@ -44,6 +44,8 @@ public sealed partial class HouseAdCanvas : Component, IHouseAdScreen, INativeAl
         UiKit.Label("Message", modal, message, UiPlace.InCard(card, 48, 120, card.X - 96, 120), UiKit.BodySize, TextAnchor.MiddleCenter).Wrap = true;
         var ok = UiKit.Button("OkBtn", modal, "OK", UiPlace.InCard(card, card.X / 2 - 130, 268, 260, 84), ButtonStyle.Primary);
         ok.OnClick.AddListener(() => SceneObject.Destroy(modal));
+        modal.AddComponent<FocusScope>(f => f.DefaultSelection = ok);
+        modal.AddComponent<BackAction>().OnBack.AddListener(() => SceneObject.Destroy(modal));
     }
 
     private HouseAd NextAd()

@@ -15,7 +15,8 @@ public static class ServicesKitBuilder
     /// <summary>Builds the kit unless it already lives; answers its ads manager.</summary>
     public static UlvoAdsManager Ensure()
     {
-        if (UlvoAdsManager.Instance is { } live) return live;
+        // A scene being built has not woken its components yet, so the kit is looked for, not asked for.
+        if (SceneObject.FindObjectOfType<UlvoAdsManager>(includeInactive: true) is { } live) return live;
         HouseAdCatalog.Register();
         BuildCanvas();
         var root = new SceneObject(RootName);

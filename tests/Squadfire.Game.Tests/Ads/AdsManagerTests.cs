@@ -60,6 +60,8 @@ public sealed class AdsManagerTests
         world.SettleLoads();
         world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
         Assert.True(world.FullScreenOpen);
+        Assert.Equal(0, Engine.Clock.TimeScale);
+        Assert.True(Engine.Audio.Paused);
         Assert.False(world.Click("HouseAdClose"));
         Assert.Equal("Close in 3", world.Game.Find("HouseAd/Countdown").GetComponent<Engine.Text>()!.Value);
         world.Game.AdvanceSeconds(HouseAdCanvas.InterstitialLockSeconds + 0.1);
@@ -67,6 +69,8 @@ public sealed class AdsManagerTests
         world.Game.Step();
         Assert.False(world.FullScreenOpen);
         Assert.Null(world.Game.TryFind("HouseAd"));
+        Assert.Equal(1, Engine.Clock.TimeScale);
+        Assert.False(Engine.Audio.Paused);
     }
 
     [Fact]
@@ -200,6 +204,15 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_scene_that_asks_for_the_kit_twice_while_it_is_built_gets_one()
+    {
+        using var game = Testing.GameHarness.Create(services: new ServicesSettings { Domain = DomainName.NONE });
+        game.LoadScene(AdsPreviewScene.Name);
+        Assert.Single(game.GetAll<UlvoAdsManager>());
+        Assert.Single(game.GetAll<HouseAdCanvas>());
+    }
+
+    [Fact]
     public void The_kit_and_its_ads_survive_a_scene_load()
     {
         using var world = AdsWorld.Start();
@@ -210,5 +223,26 @@ public sealed class AdsManagerTests
         Assert.True(ads.bannerView!.Visible);
         world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
         Assert.True(world.FullScreenOpen);
+    }
+
+    [Fact]
+    public void Keys_stay_inside_a_full_screen_ad_Enter_presses_its_button_and_Escape_skips_a_video()
+    {
+        using var world = AdsWorld.Start();
+        world.SettleLoads();
+        world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
+        world.Game.Step();
+        world.Game.Submit();
+        world.Game.Step();
+        Assert.False(world.FullScreenOpen);
+
+        world.SettleLoads(1.6);
+        var calls = 0;
+        world.Ads.ShowRewardedVideo(PlaceholderName.RewardedLocation1, (_, _) => calls++);
+        world.Game.AdvanceSeconds(1);
+        world.Game.Events.Pointer.Cancel = true;
+        world.Game.Step(2);
+        Assert.False(world.FullScreenOpen);
+        Assert.Equal(0, calls);
     }
 }

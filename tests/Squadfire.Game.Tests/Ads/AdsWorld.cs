@@ -10,7 +10,8 @@ namespace Squadfire.Game.Tests.Ads;
 
 /// <summary>
 /// The services kit against a real configuration server on 127.0.0.1: a temporary folder served by the config
-/// server (with extra routes a test may add), a game whose first scene builds the kit, and the real HTTP transport.
+/// server (with extra routes a test may add), a game whose first scene builds the shared services with the ads
+/// kit and the cash screen, and the real HTTP transport.
 /// </summary>
 internal sealed class AdsWorld : IDisposable
 {
@@ -88,7 +89,7 @@ internal sealed class AdsWorld : IDisposable
 
     private static readonly List<SceneEntry> Scenes = new()
     {
-        new(0, "AdsKit", () => ServicesKitBuilder.Ensure()),
+        new(0, "AdsKit", SharedServices.Ensure),
         new(1, "Other", () => new SceneObject("Empty")),
     };
 

@@ -68,19 +68,28 @@ public sealed class DemoPilot : Component
             return;
         }
         var eye = player.CameraControl.Camera.Transform.Position;
-        // Looks around a few times a second, as a player would; in between it keeps to what it chose.
-        if (Clock.Time < _nextLook && Alive.Of(Target) is { IsDead: false } kept)
+        // Looks around a few times a second, as a player would; in between it keeps to what it chose:
+        // shooting at its target, or walking toward the nearest enemy.
+        if (Clock.Time < _nextLook)
         {
-            AimAt(Torso(kept));
-            Hold(fire: true, zoom: true, forward: false);
-            return;
+            if (Alive.Of(Target) is { IsDead: false } kept)
+            {
+                AimAt(Torso(kept));
+                Hold(fire: true, zoom: true, forward: false);
+                return;
+            }
+            if (Target == null && _enemies.Count > 0 && _enemies[0] is { IsAlive: true, IsDead: false } nearest)
+            {
+                WalkToward(nearest.Transform.Position);
+                return;
+            }
         }
         _nextLook = Clock.Time + LookInterval;
         var feet = player.Transform.Position;
         _enemies.Clear();
         if (NpcRoster.Existing is { } roster)
-            foreach (var b in roster.Brains)
-                if (b.Faction != Factions.Player && !b.IsDead && b.IsAlive) _enemies.Add(b);
+            for (var i = 0; i < roster.Brains.Count; i++)
+                if (roster.Brains[i] is { IsDead: false, IsAlive: true } b && b.Faction != Factions.Player) _enemies.Add(b);
         _feet = feet;
         _enemies.Sort(_byDistance ??= (a, b) => Vector3.DistanceSquared(a.Transform.Position, _feet).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _feet)));
 

@@ -12,12 +12,15 @@ public static class HomePanelBuilder
     {
         var live = UiKit.Group("live", canvas, UiPlace.Stretch).SceneObject;
         UiKit.Icon("Emblem", live, MenuIcons.Emblem, UiPlace.TopLeft(64, 48, 150, 150));
-        UiKit.Label("GameTitle", live, "SQUADFIRE", UiPlace.TopLeft(236, 48, 900, 110), UiKit.TitleSize * 1.6f, TextAnchor.MiddleLeft, UiPalette.Accent, bold: true);
+        var title = UiKit.Label("GameTitle", live, "SQUADFIRE", UiPlace.TopLeft(236, 48, 560, 110), UiKit.TitleSize * 1.6f, TextAnchor.MiddleLeft, UiPalette.Accent, bold: true);
+        MenuFlare.Add(title.SceneObject, new System.Numerics.Vector2(560, 110), brightness: 90);
         UiKit.Label("Tagline", live, "SQUAD UP. HOLD THE LINE.", UiPlace.TopLeft(242, 152, 900, 46), UiKit.BodySize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
 
+        CashPlusDisplayBuilder.Build("MenuCash", live, UiPlace.BottomRight(64, 48, 480, 96));
         var panel = UiKit.Group("MainMenuPanel", canvas, UiPlace.TopLeft(64, 280, 520, 760)).SceneObject;
         var play = UiKit.Button("StartBtn", panel, "PLAY", UiPlace.TopLeft(0, 0, 520, 110), ButtonStyle.Primary);
         play.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.TitleSize;
+        MenuFlare.Add(play.SceneObject, new System.Numerics.Vector2(520, 110));
         var team = UiKit.Button("TeamBtn", panel, "SQUAD", UiPlace.TopLeft(0, 126, 252, 84));
         var talents = UiKit.Button("TalentBtn", panel, "TALENTS", UiPlace.TopLeft(268, 126, 252, 84));
         talents.Interactable = false;

@@ -15,6 +15,8 @@ public static class ModePanelBuilder
             (menu, mode) => { menu.ModeSelection(1); mode.ShowLevelSelection(); }),
         new("QuickBattleBtn", "QUICK BATTLE", "Straight into a fight on the level you played last: pick a weapon and go.",
             (_, mode) => { GameConfiguration.SetSelectedMode(0); mode.ShowGunSelection(); }),
+        new("MissionsBtn", "MISSIONS", "Nine set missions in the desert outpost: clear, hold out or break through, each on its own clock.",
+            (_, mode) => mode.ShowMissions()),
     };
 
     public static SceneObject Build(SceneObject canvas, Func<MainMenuController?> menu)
@@ -22,7 +24,9 @@ public static class ModePanelBuilder
         ModeSelection? selection = null;
         var page = MenuUi.Page("modeSelectionPanel", canvas, "CHOOSE A MODE", () => selection?.GoToMenu(), out _);
         selection = page.AddComponent<ModeSelection>();
-        const float cardW = 460, cardH = 520, gap = 48;
+        const float cardH = 520, gap = 48, row = 1800;
+        // Cards share the row: as wide as they can be, up to 460 each.
+        var cardW = MathF.Min(460, (row - (Modes.Count - 1) * gap) / Modes.Count);
         var x = -(Modes.Count * cardW + (Modes.Count - 1) * gap) / 2 + cardW / 2;
         foreach (var mode in Modes)
         {

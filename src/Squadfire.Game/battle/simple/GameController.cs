@@ -11,6 +11,8 @@ namespace Squadfire.Game;
 /// </summary>
 public sealed class GameController : Component, ISimpleModeLevel
 {
+    /// <summary>The stored mode ("SelectMode") of the missions; 0 and 1 are the campaign and the team battle.</summary>
+    public const int MissionsMode = 2;
     /// <summary>Game seconds from the completion to the complete panel.</summary>
     public const float CompletePanelDelay = 3f;
 

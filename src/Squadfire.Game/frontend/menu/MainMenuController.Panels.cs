@@ -122,11 +122,30 @@ public sealed partial class MainMenuController
     }
 
     /// <summary>The end of the pre-battle screens: the loading screen, and 2 seconds later the battle.</summary>
-    public void ShowLoadingScreen()
+    public void ShowLoadingScreen() => ShowLoading(LoadScene);
+
+    /// <summary>The loading screen, and 2 seconds later the scene of that name (the missions).</summary>
+    public void ShowLoadingScreen(string scene)
+    {
+        _namedScene = scene;
+        ShowLoading(LoadNamedScene);
+    }
+
+    private void ShowLoading(Action load)
     {
         ShowIconsFor(CrossPromoScreens.Loading);
         LoadingScreenObj?.SetActive(true);
-        Schedule(LoadScene, LoadingSeconds);
+        Schedule(load, LoadingSeconds);
+    }
+
+    private string _namedScene = "";
+
+    private void LoadNamedScene()
+    {
+        if (Scenes.Load(_namedScene)) return;
+        Log.Warning($"MainMenu: there is no scene \"{_namedScene}\"; back to the menu.");
+        LoadingScreenObj?.SetActive(false);
+        GoToMainMenu();
     }
 
     private void LoadScene()

@@ -2,7 +2,7 @@ using Squadfire.Engine;
 
 namespace Squadfire.Game;
 
-/// <summary>The mode panel's own buttons: back to the menu, the campaign or team battle, or a quick battle.</summary>
+/// <summary>The mode panel's own buttons: back to the menu, the campaign or team battle, a quick battle, or the missions.</summary>
 public sealed class ModeSelection : Component
 {
     public const string Yes = "Yes", No = "No";
@@ -33,5 +33,14 @@ public sealed class ModeSelection : Component
         Prefs.SetString(GameStat.InfiniteModeKey, Yes);
         SceneObject.SetActive(false);
         MainMenuController.instance?.ItemSelectionPanel?.SetActive(true);
+    }
+
+    /// <summary>The missions: the mode is stored and the mission scene loads behind the loading screen.</summary>
+    public void ShowMissions()
+    {
+        Prefs.SetString(GameStat.InfiniteModeKey, No);
+        GameConfiguration.SetSelectedMode(GameController.MissionsMode);
+        SceneObject.SetActive(false);
+        MainMenuController.instance?.ShowLoadingScreen(GamePlayPanel.GamePlayScene);
     }
 }
