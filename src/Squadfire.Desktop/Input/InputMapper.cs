@@ -53,7 +53,6 @@ public sealed class InputMapper : IDisposable
             ("RightControl", KeyboardKey.RightControl), ("LeftAlt", KeyboardKey.LeftAlt), ("RightAlt", KeyboardKey.RightAlt),
             ("CapsLock", KeyboardKey.CapsLock), ("Backspace", KeyboardKey.Backspace),
             ("Up", KeyboardKey.Up), ("Down", KeyboardKey.Down), ("Left", KeyboardKey.Left), ("Right", KeyboardKey.Right),
-            ("F1", KeyboardKey.F1), ("F3", KeyboardKey.F3), ("F12", KeyboardKey.F12),
             ("Insert", KeyboardKey.Insert), ("Delete", KeyboardKey.Delete), ("Home", KeyboardKey.Home), ("End", KeyboardKey.End),
             ("PageUp", KeyboardKey.PageUp), ("PageDown", KeyboardKey.PageDown), ("Minus", KeyboardKey.Minus), ("Equal", KeyboardKey.Equal),
             ("LeftBracket", KeyboardKey.LeftBracket), ("RightBracket", KeyboardKey.RightBracket), ("Semicolon", KeyboardKey.Semicolon),
