@@ -27,6 +27,8 @@ public sealed class DemoPilot : Component
     private const float CornerReach = 0.6f;
     private const double LookInterval = 0.1;
     private double _nextLook;
+    private const float RepathDistance = 3f;
+    private Vector3 _pathGoal;
     private static readonly int SightMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
     private readonly List<Vector3> _path = new();
     private readonly List<NpcBrain> _enemies = new();
@@ -116,9 +118,12 @@ public sealed class DemoPilot : Component
     private void WalkToward(Vector3 goal)
     {
         var feet = player!.Transform.Position;
-        if (Clock.Time >= _nextPath || _path.Count == 0)
+        // A path search crosses the whole level: at most once a second, and only when the goal has moved on
+        // or the path is used up. A goal no path reaches is walked at straight until the next try.
+        if (Clock.Time >= _nextPath && (_path.Count <= 1 || Vector3.DistanceSquared(goal, _pathGoal) > RepathDistance * RepathDistance))
         {
             _nextPath = Clock.Time + 1;
+            _pathGoal = goal;
             _path.Clear();
             Navigation.FindPath(feet, goal, _path);
         }
