@@ -22,6 +22,7 @@ public static class GameBuildList
     .Concat(ScreensPreview.Entries())
     .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
+    .Concat(BeyondPreview.Entries())
     .ToList();
 
     /// <summary>Where a player's session begins: the starter video.</summary>

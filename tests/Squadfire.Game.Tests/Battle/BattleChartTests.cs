@@ -119,3 +119,44 @@ public sealed class BattleChartTests
         Assert.Equal("No hits landed this battle.", BattleChartView.BestOf(new BattleTimeline().ToRecord(60)));
     }
 }
+
+/// <summary>The profile's "Last battles" page over the kept history.</summary>
+public sealed class LastBattlesPageTests
+{
+    [Fact]
+    public void The_profile_opens_the_kept_battles_newest_first_and_a_row_charts_its_battle()
+    {
+        using var run = Frontend.MenuRun.Start(store: () =>
+        {
+            foreach (var r in Squadfire.Content.BeyondPreview.SampleBattles().AsEnumerable().Reverse()) BattleChartHistory.Add(r);
+        });
+        run.Game.Find("ProfilePanel").SetActive(true);
+        run.Game.Step();
+        run.Click("LastBattlesBtn");
+        run.Game.Step();
+        var page = run.Game.Get<LastBattles>();
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+        Assert.False(run.Shown("ProfilePanel"));
+        var kept = BattleChartHistory.Load();
+        Assert.Equal(7, page.Records.Count);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => LastBattles.RowText(i, kept[i])),
+            page.rows.Take(7).Select(r => r.SceneObject.GetComponentInChildren<Text>()!.Value));
+        Assert.False(page.rows[7].SceneObject.ActiveSelf);
+        Assert.Equal(kept[0].kills, page.chart!.Shown!.kills);
+        run.Click("Battle3");
+        Assert.Equal(2, page.Chosen);
+        Assert.Equal(kept[2].kills, page.chart.Shown!.kills);
+        run.Click("LastBattlesPanel/BackBtn");
+        Assert.True(run.Shown("ProfilePanel"));
+    }
+
+    [Fact]
+    public void Without_any_battle_the_page_says_so()
+    {
+        using var run = Frontend.MenuRun.Start();
+        run.Game.Find("LastBattlesPanel").SetActive(true);
+        run.Game.Step();
+        Assert.True(run.Shown("NoBattles"));
+        Assert.False(run.Game.Get<LastBattles>().chart!.SceneObject.ActiveSelf);
+    }
+}

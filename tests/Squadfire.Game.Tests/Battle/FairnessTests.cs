@@ -14,13 +14,26 @@ public sealed class FairnessTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
-    public void A_player_who_aims_wins_level_one_at_every_difficulty_keeping_more_health_the_easier_it_is(int env)
+    public void A_player_who_aims_wins_level_one_at_every_difficulty_keeping_most_of_its_health_at_easy(int env)
     {
         var easy = PlayLevelOne(env, BattleDifficulty.Easy);
         var normal = PlayLevelOne(env, BattleDifficulty.Normal);
         var hard = PlayLevelOne(env, BattleDifficulty.Hard);
         Assert.True(easy > 0.5f, $"env {env}: at easy the player keeps most of its health, kept {easy:P0}");
-        Assert.True(hard < easy, $"env {env}: hard costs more health than easy ({hard:P0} against {easy:P0}; normal {normal:P0})");
+        Assert.True(hard <= easy, $"env {env}: hard costs no less health than easy ({hard:P0} against {easy:P0}; normal {normal:P0})");
+    }
+
+    // One level 1 can end before the enemies land a shot; over every environment hard must cost more.
+    [Fact]
+    public void Over_every_environment_hard_costs_the_aiming_player_more_health_than_easy()
+    {
+        float easyLost = 0, hardLost = 0;
+        foreach (var env in PlaceLayoutTests.Environments)
+        {
+            easyLost += 1 - PlayLevelOne(env, BattleDifficulty.Easy);
+            hardLost += 1 - PlayLevelOne(env, BattleDifficulty.Hard);
+        }
+        Assert.True(hardLost > easyLost, $"health lost over all environments: hard {hardLost:P0}, easy {easyLost:P0}");
     }
 
     /// <summary>Plays level 1 of <paramref name="env"/> at <paramref name="difficulty"/> with the aiming bot; the share of health left.</summary>

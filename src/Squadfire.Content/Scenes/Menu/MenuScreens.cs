@@ -22,6 +22,10 @@ public static class MenuScreens
         ranking = RankingPanelBuilder.Build(canvas, data, () => CloseRanking(ranking!.Panel));
         PlayerProfile? profile = null;
         profile = ProfilePanelBuilder.Build(canvas, data, () => Swap(profile!.SceneObject, ranking.Panel));
+        LastBattles? battles = null;
+        battles = LastBattlesPanelBuilder.Build(canvas, () => Swap(battles!.SceneObject, profile.SceneObject));
+        UiKit.Button("LastBattlesBtn", profile.SceneObject, "LAST BATTLES", UiPlace.TopLeft(64, 810, 640, 84))
+            .OnClick.AddListener(() => Swap(profile.SceneObject, battles.SceneObject));
         SceneObject? board = null;
         board = SquadBoardBuilder.Build(canvas, () => Swap(board!, ranking.Panel));
         ranking.Profile.OnClick.AddListener(() => Swap(ranking.Panel, profile.SceneObject));

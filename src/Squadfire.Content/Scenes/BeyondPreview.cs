@@ -1,0 +1,56 @@
+using Squadfire.Engine;
+using Squadfire.Game;
+
+namespace Squadfire.Content;
+
+/// <summary>
+/// Preview scenes of the battle extras, for screenshots: "Preview_LastBattles" (the profile's list of battles,
+/// filled with sample battles that are shown, not stored).
+/// </summary>
+public static class BeyondPreview
+{
+    public const int FirstIndex = 180;
+    public const string LastBattlesName = "Preview_LastBattles";
+
+    public static IEnumerable<SceneEntry> Entries()
+    {
+        yield return new SceneEntry(FirstIndex, LastBattlesName, BuildLastBattles);
+    }
+
+    private static void BuildLastBattles()
+    {
+        Prefs.SetInt(MainMenuController.CheckQualityKey, 1);
+        Prefs.SetInt(NewPrivacyPolicy.OnlyOnceKey, 1);
+        var menu = MainMenuScene.Build();
+        menu.SceneObject.AddComponent<Opener>();
+    }
+
+    /// <summary>Sample battles: the preview's one, and shorter ones of other places, some lost.</summary>
+    public static List<BattleChartRecord> SampleBattles()
+    {
+        var list = new List<BattleChartRecord> { HudPreviewScene.SampleChart() };
+        for (var i = 1; i < 7; i++)
+        {
+            var t = new BattleTimeline();
+            for (var k = 0; k < 2 + i % 4; k++) t.Kill(8 + k * (11 + i));
+            for (var s = 5; s < 40 + i * 6; s += 4) t.Dealt(s, 15 + i * 2);
+            for (var h = 0; h < i; h++) t.Taken(12 + h * 7, 14);
+            var r = t.ToRecord(45 + i * 9);
+            r.environment = i % 4;
+            r.level = i / 2;
+            r.completed = i % 3 != 0;
+            list.Add(r);
+        }
+        return list;
+    }
+
+    private sealed class Opener : Component
+    {
+        protected override void Start()
+        {
+            if (SceneObject.FindObjectOfType<LastBattles>(includeInactive: true) is not { } page) return;
+            page.SceneObject.SetActive(true);
+            page.Show(SampleBattles());
+        }
+    }
+}
