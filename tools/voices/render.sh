@@ -21,3 +21,7 @@ say iSR-Good_Luck "Good luck, soldier." 40 160
 say iSR-Well_Done "Well done!" 45 150
 say fire_in_the_hole "Fire in the hole!" 35 175
 say terminal_hacked "Terminal hacked." 50 160
+say order_follow "On you. Moving." 30 170
+say order_hold "Holding here." 30 165
+say order_attack "Engaging your target!" 30 180
+say order_no_target "No target." 30 170

@@ -52,7 +52,7 @@ public static class SoundManagerClips
         };
     }
 
-    private static AudioClip Voice(string name, string file)
+    internal static AudioClip Voice(string name, string file)
     {
         var bytes = Resources.LoadBytes("sounds/" + file + ".wav")
             ?? throw new InvalidDataException($"The voice line sounds/{file}.wav is not shipped.");

@@ -19,6 +19,8 @@ public static class InputNames
     public const string Help = "Help", MainMenu = "Main Menu", Pause = "Pause";
     /// <summary>Held to run while moving forward (the desktop's Shift); a stick pushed far runs without it.</summary>
     public const string Sprint = "Sprint";
+    /// <summary>Squad orders: follow me, hold here, attack my target; held, the order menu opens the pad's radial choice.</summary>
+    public const string OrderFollow = "Order Follow", OrderHold = "Order Hold", OrderAttack = "Order Attack", OrderMenu = "Order Menu";
     public const string NextWeapon = "Select Next Weapon", PreviousWeapon = "Select Previous Weapon", NextGrenade = "Select Next Grenade";
 
     /// <summary>"Select Weapon 1" … "Select Weapon 9", then "Select Weapon 0" at index 9.</summary>
@@ -33,7 +35,7 @@ public static class InputNames
     [
         Left, Right, Forward, Back, Fire, Zoom, Reload, FireMode, Jump, Crouch, Prone, LeanLeft, LeanRight, Use,
         ToggleCamera, ThrowGrenade, Melee, Flashlight, Holster, Drop, BulletTime, Deadzone, Help, MainMenu, Pause,
-        NextWeapon, PreviousWeapon, NextGrenade, Sprint, .. SelectWeapon,
+        NextWeapon, PreviousWeapon, NextGrenade, Sprint, OrderFollow, OrderHold, OrderAttack, OrderMenu, .. SelectWeapon,
     ];
 
     /// <summary>Every axis name of the table.</summary>

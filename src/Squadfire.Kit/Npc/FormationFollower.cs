@@ -18,6 +18,7 @@ public class FormationFollower : Component
     public float PersonalSpace = 1.8f;
 
     private NpcBrain? _brain;
+    private int _orderSeen = -1;
 
     protected override void Update()
     {
@@ -26,8 +27,11 @@ public class FormationFollower : Component
         if (Leader == null || !Leader.IsAlive || !Leader.SceneObject.ActiveInHierarchy || Leader.GetComponent<NpcHealth>() is { IsDead: true })
         {
             brain.FollowPoint = null;
+            brain.HoldPoint = null;
+            brain.OrderedTarget = null;
             return;
         }
+        if (Obey(brain)) return;
         // Out of the leader's line of fire first, whether following or fighting.
         var slot = Leader.SlotPosition(Slot);
         if (Leader.InLineOfFire(Transform.Position)) brain.GiveWay(Leader.OutOfLineOfFire(Transform.Position, toward: slot));
@@ -44,5 +48,24 @@ public class FormationFollower : Component
         }
         slot = Leader.OutOfLineOfFire(slot);
         brain.FollowPoint = Vector3.DistanceSquared(slot, Transform.Position) > Slack * Slack ? slot : Transform.Position;
+    }
+
+    /// <summary>
+    /// Takes the leader's order: a hold keeps the member where it stood when told (it neither follows nor steps
+    /// aside); an attack names its target; follow frees it. True while holding, when nothing else is to be done.
+    /// </summary>
+    private bool Obey(NpcBrain brain)
+    {
+        var leader = Leader!;
+        if (_orderSeen != leader.OrderNumber)
+        {
+            _orderSeen = leader.OrderNumber;
+            brain.HoldPoint = leader.Order == SquadOrder.Hold ? Transform.Position : null;
+        }
+        if (leader.Order != SquadOrder.Hold) brain.HoldPoint = null;
+        brain.OrderedTarget = leader.Order == SquadOrder.Attack ? leader.AttackTarget : null;
+        if (brain.HoldPoint == null) return false;
+        brain.FollowPoint = null;
+        return true;
     }
 }

@@ -20,11 +20,12 @@ public partial class NpcBrain
         if (Target is { } target && target.Alive && TargetVisible)
         {
             var dist = Vector3.Distance(target.Position, Transform.Position);
-            if (dist <= AttackRange) { Engage(target, dt, agent); return; }
+            if (dist <= AttackRange && (HoldPoint is not { } h || Near(h))) { Engage(target, dt, agent); return; }
             // Close in only to firing range, braking on the way instead of running into the target.
-            Chase(target.Position, agent, MathF.Max(BaseStopping, AttackRange * 0.8f));
-            return;
+            if (HoldPoint == null) { Chase(target.Position, agent, MathF.Max(BaseStopping, AttackRange * 0.8f)); return; }
         }
+
+        if (HoldPoint is { } hold) { Hold(hold, agent, dt); return; }
 
         if (LastKnownPosition is { } last && (HuntPlayer || Clock.Time - _lastSeen <= MemoryTime))
         {
@@ -107,6 +108,8 @@ public partial class NpcBrain
         _fireTimer = FireInterval * Dice.Range(0.8f, 1.3f);
         FireAt(target);
     }
+
+    private bool Near(Vector3 point) => Vector3.DistanceSquared(Angles.Flat(point), Angles.Flat(Transform.Position)) <= (HoldRadius + 0.3f) * (HoldRadius + 0.3f);
 
     private void Chase(Vector3 where, NavAgent agent, float stopAt)
     {

@@ -53,6 +53,7 @@ public partial class NpcBrain
 
     private void Think()
     {
+        if (ThinkOrdered()) return;
         // Keep the current target while it lives and is seen; otherwise take the nearest seen hostile.
         Fighter? best = null;
         var bestDist = float.PositiveInfinity;
@@ -124,7 +125,7 @@ public partial class NpcBrain
         if (IsDead) return;
         if (!TargetVisible) LastKnownPosition = hit.SourcePosition;
         var h = Health;
-        if (h != null && h.HitPoints < h.MaxHitPoints * CoverHealthShare && Clock.Time > _coverUntil + CoverTime)
+        if (HoldPoint == null && h != null && h.HitPoints < h.MaxHitPoints * CoverHealthShare && Clock.Time > _coverUntil + CoverTime)
             TryTakeCover(hit.SourcePosition);
     }
 }

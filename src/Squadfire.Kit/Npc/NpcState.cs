@@ -1,4 +1,4 @@
 namespace Squadfire.Kit;
 
 /// <summary>What an NPC brain is doing.</summary>
-public enum NpcState { Watch, Patrol, Hunt, Attack, Cover, Follow, Dead }
+public enum NpcState { Watch, Patrol, Hunt, Attack, Cover, Follow, Hold, Dead }

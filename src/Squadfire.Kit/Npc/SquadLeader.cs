@@ -24,12 +24,33 @@ public class SquadLeader : Component
 
     private float? _heading;
 
+    /// <summary>The standing order; members follow it until another is given.</summary>
+    public SquadOrder Order { get; private set; } = SquadOrder.Follow;
+    /// <summary>The hostile of the attack order; null under the other orders.</summary>
+    public NpcHealth? AttackTarget { get; private set; }
+    /// <summary>Rises with every order, so members notice a repeated one (a new hold where they now stand).</summary>
+    public int OrderNumber { get; private set; }
+
+    /// <summary>
+    /// Gives the squad an order. An attack needs a live <paramref name="target"/>; without one nothing changes and
+    /// the answer is false. When the attacked hostile dies the squad falls back into formation.
+    /// </summary>
+    public bool Give(SquadOrder order, NpcHealth? target = null)
+    {
+        if (order == SquadOrder.Attack && target is not { IsAlive: true, IsDead: false }) return false;
+        Order = order;
+        AttackTarget = order == SquadOrder.Attack ? target : null;
+        OrderNumber++;
+        return true;
+    }
+
     /// <summary>
     /// The formation turns slower than the leader: its quick turns at every path corner would otherwise
     /// whip the rear slots metres sideways, and the members could never settle.
     /// </summary>
     protected override void LateUpdate()
     {
+        if (Order == SquadOrder.Attack && AttackTarget is not { IsAlive: true, IsDead: false }) Give(SquadOrder.Follow);
         var yaw = Transform.EulerAngles.Y;
         _heading = _heading is { } h ? Angles.MoveTowardsAngle(h, yaw, FormationTurnSpeed * Clock.DeltaTime) : yaw;
     }

@@ -115,6 +115,7 @@ public static partial class BattleSceneBuilder
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        AddSquadOrders(hud, player);
         // The battle's own result flow runs the pause panel's buttons; the settings component only its controls.
         PauseSettings.Add(hud, player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true));
         RocketLauncherBuilder.AttachTo(player, data.weapons, hud.AutoFireButton.SceneObject);

@@ -198,6 +198,10 @@ public sealed class BattleHud
 
     /// <summary>The reward rows, shown over the complete or the fail panel.</summary>
     public SceneObject StatsPanel { get; internal set; } = null!;
+    /// <summary>The standing squad order, and the pad's order radial with its three sector faces.</summary>
+    public Text OrderText { get; internal set; } = null!;
+    public SceneObject OrderRadial { get; internal set; } = null!;
+    public List<Image> OrderSectors { get; } = new();
     /// <summary>The battle chart beside the result rows.</summary>
     public BattleChartView Chart { get; internal set; } = null!;
     public Text TotalCash { get; internal set; } = null!;

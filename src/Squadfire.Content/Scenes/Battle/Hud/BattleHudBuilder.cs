@@ -45,6 +45,7 @@ public static partial class BattleHudBuilder
         hud.InfoCanvas = info;
         info.SceneObject.AddComponent<BattleHudHandle>(h => h.Hud = hud);
         BuildInfo(hud, info.SceneObject, mode);
+        BuildOrders(hud, info.SceneObject);
 
         hud.HudCanvases = new List<Canvas> { miniMap, player, info };
         foreach (var c in hud.HudCanvases) HudScaleFollower.Add(c);
