@@ -5,16 +5,19 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Preview scenes of the battle extras, for screenshots: "Preview_LastBattles" (the profile's list of battles,
-/// filled with sample battles that are shown, not stored).
+/// filled with sample battles that are shown, not stored) and "Preview_OrderRadial" (the HUD with the pad's order
+/// radial open, hold pointed).
 /// </summary>
 public static class BeyondPreview
 {
     public const int FirstIndex = 180;
     public const string LastBattlesName = "Preview_LastBattles";
+    public const string OrderRadialName = "Preview_OrderRadial";
 
     public static IEnumerable<SceneEntry> Entries()
     {
         yield return new SceneEntry(FirstIndex, LastBattlesName, BuildLastBattles);
+        yield return new SceneEntry(FirstIndex + 1, OrderRadialName, BuildOrderRadial);
     }
 
     private static void BuildLastBattles()
@@ -23,6 +26,18 @@ public static class BeyondPreview
         Prefs.SetInt(NewPrivacyPolicy.OnlyOnceKey, 1);
         var menu = MainMenuScene.Build();
         menu.SceneObject.AddComponent<Opener>();
+    }
+
+    private static void BuildOrderRadial()
+    {
+        HudPreviewScene.Build();
+        var hud = HudPreviewScene.Last!;
+        hud.CompletePanel.SetActive(false);
+        hud.StatsPanel.SetActive(false);
+        hud.OrderText.Value = SquadOrders.Caption(Kit.SquadOrder.Hold);
+        hud.OrderRadial.SetActive(true);
+        for (var i = 0; i < hud.OrderSectors.Count; i++) hud.OrderSectors[i].Color = i == (int)Kit.SquadOrder.Hold ? UiPalette.Accent : UiPalette.Secondary;
+        hud.OrderSectors[(int)Kit.SquadOrder.Hold].SceneObject.GetComponentInChildren<Text>()!.Color = UiPalette.TextOnAccent;
     }
 
     /// <summary>Sample battles: the preview's one, and shorter ones of other places, some lost.</summary>

@@ -39,6 +39,8 @@ public static partial class BattleSceneBuilder
             r.look = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             r.chosenColor = UiPalette.Accent;
             r.otherColor = UiPalette.Secondary;
+            r.chosenTextColor = UiPalette.TextOnAccent;
+            r.otherTextColor = UiPalette.Text;
         });
     }
 }

@@ -18,6 +18,7 @@ public sealed class OrderRadial : Component
     /// <summary>The look, stopped while the stick picks.</summary>
     public Component? look;
     public Color chosenColor = Color.White, otherColor = Color.Gray;
+    public Color chosenTextColor = Color.Black, otherTextColor = Color.White;
     /// <summary>How far the stick must lean before a sector is chosen.</summary>
     public float deadZone = 0.45f;
 
@@ -75,6 +76,11 @@ public sealed class OrderRadial : Component
 
     private void Paint(SquadOrder? chosen)
     {
-        for (var i = 0; i < sectors.Count; i++) sectors[i].Color = chosen is { } c && (int)c == i ? chosenColor : otherColor;
+        for (var i = 0; i < sectors.Count; i++)
+        {
+            var on = chosen is { } c && (int)c == i;
+            sectors[i].Color = on ? chosenColor : otherColor;
+            if (sectors[i].SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Color = on ? chosenTextColor : otherTextColor;
+        }
     }
 }

@@ -16,13 +16,13 @@ public static partial class BattleHudBuilder
         var radial = UiKit.Group("OrderRadial", canvas, UiPlace.Center(0, 0, 720, 560)).SceneObject;
         var ring = UiKit.Icon("Ring", radial, HudSprites.Ring, UiPlace.Center(0, 0, 300, 300), new Color(255, 255, 255, 90));
         ring.RaycastTarget = false;
-        UiKit.Label("Hint", radial, "RIGHT STICK: CHOOSE   RELEASE: ORDER", UiPlace.BottomCenter(0, 0, 720, 40), UiKit.SmallSize - 2, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
+        UiKit.Label("Hint", radial, "RIGHT STICK: CHOOSE   RELEASE: ORDER", UiPlace.BottomCenter(0, -20, 720, 40), UiKit.SmallSize - 2, TextAnchor.MiddleCenter, UiPalette.TextMuted, bold: true);
         // Follow above, hold lower left, attack lower right: where the stick points.
-        var places = new[] { UiPlace.Center(0, -200, 300, 84), UiPlace.Center(-200, 130, 300, 84), UiPlace.Center(200, 130, 300, 84) };
+        var places = new[] { UiPlace.Center(0, -215, 320, 84), UiPlace.Center(-250, 150, 320, 84), UiPlace.Center(250, 150, 320, 84) };
         for (var i = 0; i < RadialCaptions.Length; i++)
         {
             var face = UiKit.Backdrop("Sector" + i, radial, places[i], UiPalette.Secondary);
-            UiKit.Label("Label", face.SceneObject, RadialCaptions[i], UiPlace.Stretch, UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
+            UiKit.Label("Label", face.SceneObject, RadialCaptions[i], UiPlace.Stretch, UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.Text, bold: true, shadow: false);
             hud.OrderSectors.Add(face);
         }
         hud.OrderRadial = Hidden(radial);
