@@ -39,7 +39,7 @@ public sealed class ControlBindings
         new(InputNames.OrderFollow, "Squad: follow me", "Z", null),
         new(InputNames.OrderHold, "Squad: hold here", "X", null),
         new(InputNames.OrderAttack, "Squad: attack my target", "T", null),
-        new(InputNames.OrderMenu, "Squad orders (hold, pick with the right stick)", "Q", "PadRight"),
+        new(InputNames.OrderMenu, "Squad order menu", "Q", "PadRight"),
         new(InputNames.SelectWeapon[0], "Weapon 1", "1", null),
         new(InputNames.SelectWeapon[1], "Weapon 2", "2", null),
         new(InputNames.SelectWeapon[2], "Weapon 3", "3", null),

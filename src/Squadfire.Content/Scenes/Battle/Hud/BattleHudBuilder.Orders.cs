@@ -7,11 +7,11 @@ public static partial class BattleHudBuilder
     /// <summary>Captions of the radial's sectors, in order: follow, hold, attack.</summary>
     private static readonly string[] RadialCaptions = { "FOLLOW ME", "HOLD HERE", "ATTACK MY TARGET" };
 
-    /// <summary>The standing order under the companion, and the pad's order radial in the middle of the view (hidden).</summary>
+    /// <summary>The standing order left of the clock, and the pad's order radial in the middle of the view (hidden).</summary>
     private static void BuildOrders(BattleHud hud, SceneObject canvas)
     {
-        var order = UiKit.Backdrop("SquadOrder", canvas, UiPlace.TopLeft(Margin, 548, 300, 44)).SceneObject;
-        hud.OrderText = UiKit.Label("OrderText", order, "SQUAD: FOLLOW ME", UiPlace.MiddleLeft(14, 0, 280, 44), UiKit.SmallSize - 2, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
+        var order = UiKit.Backdrop("SquadOrder", canvas, UiPlace.TopCenter(-440, Margin + 14, 300, 44)).SceneObject;
+        hud.OrderText = UiKit.Label("OrderText", order, "SQUAD: FOLLOW ME", UiPlace.Center(0, 0, 280, 44), UiKit.SmallSize - 2, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
 
         var radial = UiKit.Group("OrderRadial", canvas, UiPlace.Center(0, 0, 720, 560)).SceneObject;
         var ring = UiKit.Icon("Ring", radial, HudSprites.Ring, UiPlace.Center(0, 0, 300, 300), new Color(255, 255, 255, 90));
