@@ -4,7 +4,7 @@ using Squadfire.Game;
 
 namespace Squadfire.Content;
 
-/// <summary>The Display page of the settings panel: full screen, window size, vsync, frame cap, render scale and HUD scale.</summary>
+/// <summary>The Display page of the settings panel: full screen, window size, vsync, frame cap, render scale, HUD scale and the friend / foe outlines.</summary>
 public static class SettingsDisplayPageBuilder
 {
     public static SceneObject Build(SceneObject root)
@@ -27,9 +27,10 @@ public static class SettingsDisplayPageBuilder
         SettingRows.Choice(page, "FrameCap", "FRAME CAP", row.Below(3 * step), GameSettings.FrameCap, FrameCap);
         SettingRows.Choice(page, "RenderScale", "RENDER SCALE", row.Below(4 * step), GameSettings.RenderScale, RenderScale);
         SettingRows.Slider(page, "HudScale", "HUD SCALE", row.Below(5 * step), GameSettings.HudScale, SettingRows.Percent);
+        SettingRows.Choice(page, "FighterPalette", "FRIEND / FOE", row.Below(6 * step), FighterPalette.Palette, FighterPalette.NameOf);
 
         var notes = new CardBox(card, 1000, 210, 550, 300);
-        UiKit.Label("Notes", page, "F11 or Alt+Enter switch full screen at any time.\n\nThe window size applies in a window; full screen takes the screen's own.\n\nRender scale draws the 3D view smaller and scales it up: faster, softer. By quality leaves it to the graphics quality.",
+        UiKit.Label("Notes", page, "F11 or Alt+Enter switch full screen at any time.\n\nThe window size applies in a window; full screen takes the screen's own.\n\nRender scale draws the 3D view smaller and scales it up: faster, softer. By quality leaves it to the graphics quality.\n\nFriend / foe picks the outline colours of your squad and the enemies.",
             notes.At(notes.X, notes.W), UiKit.SmallSize, TextAnchor.UpperLeft, UiPalette.TextMuted).Wrap = true;
         return page;
     }

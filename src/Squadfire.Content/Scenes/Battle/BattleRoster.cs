@@ -19,12 +19,12 @@ public static class BattleRoster
     /// <summary>
     /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/> and the HUD's
     /// count; without a director (the missions, which count through the NPC registry) it only fights. Its cloth
-    /// is set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
+    /// is set off from <paramref name="ground"/> and every enemy carries the foe outline of the chosen palette, so it reads at range.
     /// It fights at the stored difficulty, read when the template is made (the scene's build).
     /// </summary>
     public static SceneObject Enemy(EnemyKind kind, SceneObject? director, Color? ground = null)
     {
-        var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = SoldierLook.HostileRim };
+        var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = FighterPalette.Foe };
         var difficulty = GameDataLoader.Shipped.Difficulty;
         var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, look, template: true, setup: (b, h) =>
         {
@@ -45,6 +45,7 @@ public static class BattleRoster
         var gun = root.FindChild("Model/Hips/Torso/ArmRight/Gun");
         if (gun != null) gun.Transform.LocalScale = new Vector3(kind.GunScale);
         if (director != null) root.AddComponent<DecreaseEnemyCounter>();
+        root.AddComponent<FighterRim>(r => r.faction = Factions.Enemy);
         Label(root, Factions.Enemy, new Color(220, 60, 50));
         root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Enemy);
         return root;
@@ -53,7 +54,7 @@ public static class BattleRoster
     /// <summary>A team-member template from its record; its weapon's numbers set how it fights.</summary>
     public static SceneObject TeamMember(TeamMemberData member, Weapons weapon, SceneObject director)
     {
-        var root = SoldierBuilder.Build("Team" + member.memberName, Factions.Player, SoldierLook.Friendly, template: true, setup: (b, h) =>
+        var root = SoldierBuilder.Build("Team" + member.memberName, Factions.Player, SoldierLook.Friendly with { Rim = FighterPalette.Friend }, template: true, setup: (b, h) =>
         {
             h.HitPoints = h.MaxHitPoints = member.hitPoints;
             h.BodyStayTime = BodyStayTime;
@@ -67,6 +68,7 @@ public static class BattleRoster
             Report(h, director);
         });
         root.AddComponent<FormationFollower>();
+        root.AddComponent<FighterRim>(r => r.faction = Factions.Player);
         Label(root, Factions.Player, new Color(80, 200, 110));
         root.AddComponent<MiniMapMarker>(m => m.Kind = MarkerKind.Ally);
         return root;

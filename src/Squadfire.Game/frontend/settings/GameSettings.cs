@@ -42,7 +42,7 @@ public static class GameSettings
     /// <summary>What "Restore defaults" of the Controls page resets besides the bindings.</summary>
     public static readonly Setting[] ControlsPage = [MouseSensitivity, InvertLook, FieldOfView, StickDeadZone, PadLookSpeed, CrouchToggle, AutoPause];
     /// <summary>What "Restore defaults" of the Display page resets.</summary>
-    public static readonly Setting[] DisplayPage = [Fullscreen, WindowWidth, WindowHeight, VSync, FrameCap, RenderScale, HudScale];
+    public static readonly Setting[] DisplayPage = [Fullscreen, WindowWidth, WindowHeight, VSync, FrameCap, RenderScale, HudScale, FighterPalette.Palette];
     public static readonly Setting[] Volumes = [MasterVolume, EffectsVolume, MusicVolume, VoiceVolume];
 
     /// <summary>Moves with every change of a setting or a binding.</summary>
