@@ -11,7 +11,7 @@ public static class BattleServices
 {
     /// <summary>The live ads manager, or null.</summary>
     public static IAdsService? Ads => Find<IAdsService>();
-    public static IAnalyticsService? Analytics => Find<IAnalyticsService>();
+    public static IAnalyticsService? Analytics => UlvoAnalyticsManager.Instance;
     // The shared managers answer through their own instances; the search is for stand-ins in small scenes.
     public static ISoundService? Sound => (ISoundService?)UlvoSoundManager.Instance ?? Find<ISoundService>();
     public static ITopBarService? TopBar => (ITopBarService?)TopBarGameplay.Instance ?? Find<ITopBarService>();
