@@ -157,6 +157,7 @@ public sealed class DesktopHost : IDisposable
             // A screenshot run is the same whatever window has the focus.
             if (!fixedStep) Screen.SetFocused(Raylib.IsWindowFocused());
             input.FeedPointer(events.Pointer);
+            if (frame.WasPressed("F3")) Squadfire.Game.FPSDisplay.ToggleOverlay();
             // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
             var flying = _pilot is { IsActiveAndEnabled: true };
             touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);

@@ -40,8 +40,15 @@ public sealed class DesktopInputFrame
     public bool IsHeld(string raw) => Held.Contains(raw);
     public bool WasPressed(string raw) => Pressed.Contains(raw);
 
+    /// <summary>Characters typed this frame, for a focused text field.</summary>
+    public string Typed { get; set; } = "";
+    /// <summary>Backspaces this frame (held keys repeat).</summary>
+    public int Erase { get; set; }
+
     public void Clear()
     {
+        Typed = "";
+        Erase = 0;
         Held.Clear();
         Pressed.Clear();
         Released.Clear();

@@ -48,6 +48,9 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Raised when Cancel is pressed, after the selection's and the front-most back action's handlers.</summary>
     public event Action? Cancelled;
 
+    /// <summary>The frame a back action last took a Cancel in, so a key that also means pause does not act twice.</summary>
+    public long BackTakenFrame { get; private set; } = -1;
+
     /// <summary>Moves the keyboard focus (null clears it); the focus mark follows it.</summary>
     public void SetSelected(SceneObject? obj)
     {
@@ -104,7 +107,7 @@ public sealed partial class EventSystem : IFrameSystem
         var hit = Raycast(position)?.SceneObject;
         Hovered = hit;
         if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !p.Tapped && !(down && _press != null)
-            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel)
+            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel && p.Erase == 0 && p.TypedText.Length == 0)
         {
             // Nothing to tell anyone: a quiet frame makes no event data. A panel may still have opened.
             KeepFocusInScope();
@@ -145,10 +148,14 @@ public sealed partial class EventSystem : IFrameSystem
 
         KeepFocusInScope();
         if (p.Navigate != NavigationDirection.None && !StepSlider(p.Navigate)) Navigate(p.Navigate);
+        if ((p.Erase > 0 || p.TypedText.Length > 0) && Selected is { } typing && typing.ActiveInHierarchy)
+            Execute<ITextInputHandler>(typing, h => h.OnTextInput(p.TypedText, p.Erase));
         if (p.Submit && Selected is { } sel && sel.ActiveInHierarchy) Execute<ISubmitHandler>(sel, h => h.OnSubmit());
         if (p.Cancel) Cancel();
 
         p.Tapped = false;
+        p.TypedText = "";
+        p.Erase = 0;
         p.WheelDelta = 0;
         p.Submit = false;
         p.Cancel = false;

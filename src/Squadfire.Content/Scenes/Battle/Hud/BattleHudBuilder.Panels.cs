@@ -14,7 +14,6 @@ public static partial class BattleHudBuilder
         BuildWeaponSelection(hud, canvas, weaponNames);
         BuildGrenadeMedicKit(hud, canvas);
         BuildGift(hud, canvas);
-        BuildRateUs(hud, canvas);
     }
 
     private static void BuildObjectives(BattleHud hud, SceneObject canvas)
@@ -40,10 +39,11 @@ public static partial class BattleHudBuilder
         UiKit.Label("SensitivityCaption", panel, "LOOK SENSITIVITY", UiPlace.InCard(card, 50, 290, 400, 40), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         hud.SmoothMouseSlider = UiControls.Slider("SmoothMouseSlider", panel, UiPlace.InCard(card, 50, 340, 900, 44));
 
-        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = UiControls.Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 430, 430, 96));
-        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = UiControls.Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 430, 430, 96));
+        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = UiControls.Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 410, 430, 96));
+        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = UiControls.Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 410, 430, 96));
 
-        hud.NoSoundDeviceText = Hidden(UiKit.Label("NoSoundDeviceText", panel, "No sound device found: the game plays silent.", UiPlace.InCard(card, 50, 540, 900, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted));
+        hud.NoSoundDeviceText = Hidden(UiKit.Label("NoSoundDeviceText", panel, "No sound device found: the game plays silent.", UiPlace.InCard(card, 50, 508, 900, 32), UiKit.SmallSize * 0.85f, TextAnchor.MiddleCenter, UiPalette.TextMuted));
+        hud.PauseSettingsBtn = UiKit.Button("SettingsBtn", panel, "CONTROLS, DISPLAY AND VOLUME", UiPlace.InCard(card, 50, 546, 900, 62));
         hud.PauseHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 50, 624, 280, ButtonHeight));
         hud.PauseRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 360, 624, 280, ButtonHeight));
         hud.ResumeBtn = UiKit.Button("ResumeBtn", panel, "RESUME", UiPlace.InCard(card, 670, 624, 280, ButtonHeight), ButtonStyle.Primary);
@@ -108,34 +108,5 @@ public static partial class BattleHudBuilder
         hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
         hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);
         hud.giftPanel = Hidden(panel);
-    }
-
-    private static void BuildRateUs(BattleHud hud, SceneObject canvas)
-    {
-        var card = new Vector2(900, 560);
-        var panel = UiKit.Modal("RateUsPanel", canvas, card, "ENJOYING SQUADFIRE?");
-        hud.panelBG = panel.FindChild("Card")!;
-        UiKit.Label("Message", panel, "Tap a star to rate the game.", UiPlace.InCard(card, 50, 120, 800, 60), UiKit.BodySize, TextAnchor.MiddleCenter);
-        var stars = new List<Button>();
-        var hollow = new List<SceneObject>();
-        var fill = new List<SceneObject>();
-        for (var i = 0; i < 5; i++)
-        {
-            var star = UiKit.Button("Star" + (i + 1), panel, "", UiPlace.InCard(card, 110 + i * 140, 200, 120, 120));
-            star.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
-            hollow.Add(UiKit.Icon("hollowStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, new Color(255, 255, 255, 60)).SceneObject);
-            fill.Add(Hidden(UiKit.Icon("fillStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, UiPalette.Accent).SceneObject));
-            UiKit.Label("Number", star.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.Stretch, UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
-            stars.Add(star);
-        }
-        hud.StarBtns = stars;
-        hud.hollowStars = hollow;
-        hud.fillStars = fill;
-        hud.noBTN = Hidden(UiKit.Button("noBTN", panel, "NOT NOW", UiPlace.InCard(card, 60, 440, 360, ButtonHeight)).SceneObject);
-        hud.yesBTN = Hidden(UiKit.Button("yesBTN", panel, "RATE", UiPlace.InCard(card, 480, 440, 360, ButtonHeight), ButtonStyle.Primary).SceneObject);
-        var thanks = UiKit.Panel("thankYouPanel", panel, UiPlace.InCard(card, 0, 100, card.X, card.Y - 100), UiPalette.Card);
-        UiKit.Label("Message", thanks.SceneObject, "Thank you for your feedback!", UiPlace.Stretch, UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
-        hud.thankYouPanel = Hidden(thanks.SceneObject);
-        hud.RateUsPanel = Hidden(panel);
     }
 }
