@@ -22,7 +22,7 @@ public sealed class NavGrid : IFrameSystem
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
     private int _search;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
 
@@ -299,7 +299,7 @@ public sealed class NavGrid : IFrameSystem
     {
         var target = CellPoint(goal);
         var s = BeginSearch(start, Heuristic(start, target));
-        while (_open.TryDequeue(out var cur, out _))
+        while (_open.TryDequeue(out var cur))
         {
             if (_closed[cur] == s) continue;
             _closed[cur] = s;
@@ -341,7 +341,7 @@ public sealed class NavGrid : IFrameSystem
         var s = BeginSearch(start, 0);
         var best = start;
         var bestH = Heuristic(start, goal);
-        while (_open.TryDequeue(out var cur, out _))
+        while (_open.TryDequeue(out var cur))
         {
             if (_closed[cur] == s) continue;
             _closed[cur] = s;
