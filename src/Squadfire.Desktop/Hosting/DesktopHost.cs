@@ -33,7 +33,6 @@ public sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private UiRenderer? _ui;
     private bool _window;
-    private DemoPilot? _pilot;
     private FileLogSink? _fileLog;
     private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
@@ -120,7 +119,11 @@ public sealed class DesktopHost : IDisposable
         });
         if (store.Problem is { } problem) Notices.Show(problem);
         if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
-        if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
+        if (_options.Autoplay)
+        {
+            AutoplayBot.Start();
+            Log.Info("Autoplay: the bot plays; any key or mouse motion hands control back.");
+        }
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -145,10 +148,20 @@ public sealed class DesktopHost : IDisposable
             last = now;
 
             var frame = input.Read();
-            input.FeedPointer(events.Pointer);
-            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
-            var flying = _pilot is { IsActiveAndEnabled: true };
-            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
+            // While the bot plays it owns the pointer and the buttons; the person takes over by touching anything
+            // (the first frames are skipped: a new window reports the pointer's jump into it as motion).
+            var bot = AutoplayBot.Current;
+            if (bot != null && frames > 10 && frame.PersonActed())
+            {
+                bot.Stop();
+                bot = null;
+                Log.Info("Autoplay: the player took over.");
+            }
+            if (bot == null)
+            {
+                input.FeedPointer(events.Pointer);
+                touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked);
+            }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
@@ -200,12 +213,6 @@ public sealed class DesktopHost : IDisposable
             return ok;
         }
         return scenes.Load(GameBuildList.StartSceneIndex());
-    }
-
-    private void FlyDemoPilot()
-    {
-        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle) : null;
-        if (_pilot != null) Log.Info($"Demo pilot plays {_runtime!.Scenes.Active.Name}.");
     }
 
     private void OpenWindow()

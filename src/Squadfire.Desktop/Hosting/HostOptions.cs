@@ -6,7 +6,7 @@ namespace Squadfire.Desktop;
 /// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--demo]";
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay]";
 
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
@@ -18,8 +18,8 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public double? BenchSeconds { get; init; }
     public bool VSync { get; init; } = true;
-    /// <summary>In battles a demo pilot presses OK and plays the player, so a fight can be watched without a mouse.</summary>
-    public bool Demo { get; init; }
+    /// <summary>The autoplay bot plays the game (menus and battles) until the person touches a key or the mouse.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>Hidden: throws inside the host to prove the crash log works.</summary>
     public bool CrashTest { get; init; }
 
@@ -63,7 +63,8 @@ public sealed record HostOptions
                         "off" => o with { VSync = false },
                         var v => throw new FormatException($"--vsync takes on or off, not '{v}'"),
                     },
-                    "--demo" => o with { Demo = true },
+                    // --demo is the older name of --autoplay.
+                    "--autoplay" or "--demo" => o with { Autoplay = true },
                     "--crash-test" => o with { CrashTest = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
                 };

@@ -119,6 +119,8 @@ public sealed class InputMapper
             else
             {
                 Raylib.EnableCursor();
+                // Freeing the pointer puts it back in the window's middle: that jump is not a person's motion either.
+                _ignoreDeltaFrames = 2;
                 _visible = null;
             }
         }
