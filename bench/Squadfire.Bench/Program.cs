@@ -15,6 +15,8 @@ public static class Program
             case ["scaling"]: BattleProbe.Scaling(); return;
             case ["prefs"]: StoreProbe.Run(); return;
             case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
+            case ["crash"]: Environment.Exit(CrashCommand.Run(1000)); return;
+            case ["crash", var kills]: Environment.Exit(CrashCommand.Run(int.Parse(kills, System.Globalization.CultureInfo.InvariantCulture))); return;
         }
         if (args is ["fuzz-data", ..])
         {
