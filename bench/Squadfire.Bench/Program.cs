@@ -5,24 +5,26 @@ namespace Squadfire.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
         switch (args)
         {
-            case ["alloc"]: AllocationProbe.Run(); return;
-            case ["battle"]: BattleProbe.TeamBattle(); return;
-            case ["level"]: BattleProbe.WholeLevels(); return;
-            case ["scaling"]: BattleProbe.Scaling(); return;
-            case ["prefs"]: StoreProbe.Run(); return;
-            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return;
-            case ["crash"]: Environment.Exit(CrashCommand.Run(1000)); return;
-            case ["crash", var kills]: Environment.Exit(CrashCommand.Run(int.Parse(kills, System.Globalization.CultureInfo.InvariantCulture))); return;
+            case ["fuzz-ads", ..]: return AdsFuzz.Run(args[1..]);
+            case ["alloc"]: AllocationProbe.Run(); return 0;
+            case ["battle"]: BattleProbe.TeamBattle(); return 0;
+            case ["level"]: BattleProbe.WholeLevels(); return 0;
+            case ["scaling"]: BattleProbe.Scaling(); return 0;
+            case ["prefs"]: StoreProbe.Run(); return 0;
+            case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return 0;
+            case ["crash"]: return CrashCommand.Run(1000);
+            case ["crash", var kills]: return CrashCommand.Run(int.Parse(kills, System.Globalization.CultureInfo.InvariantCulture));
         }
         if (args is ["fuzz-data", ..])
         {
             DataFuzzCommand.Run(args.Skip(1).ToArray());
-            return;
+            return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

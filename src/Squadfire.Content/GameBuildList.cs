@@ -1,5 +1,4 @@
 using Squadfire.Engine;
-using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -9,25 +8,23 @@ public static class GameBuildList
     /// <summary>Every scene by index and name.</summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } = new List<SceneEntry>
     {
+        StarterVideoScene.Entry,
+        SplashScene.Entry,
+        MainMenuScene.Entry,
         TestRangeScene.Entry,
         HudPreviewScene.Entry,
+        AdsPreviewScene.Entry,
         MissionScene.Entry,
     }
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
+    .Concat(MenuPreview.Entries())
+    .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
     .ToList();
 
-    /// <summary>
-    /// Where a player's session begins: scene 0 once the front end exists; until then the battle of the
-    /// environment the player plays next. Needs a running runtime (it reads the store).
-    /// </summary>
-    public static int StartSceneIndex()
-    {
-        if (Scenes.Any(e => e.Index == 0)) return 0;
-        var env = StoredIndex.Clamp(GameConfiguration.GetSelectedEnvironment(), BattleScenes.Names.Count, "selected environment");
-        return BattleScenes.FirstIndex + env;
-    }
+    /// <summary>Where a player's session begins: the starter video.</summary>
+    public static int StartSceneIndex() => StarterVideoScene.BuildIndex;
 
     /// <summary>Registers the shipped resources; call once before the runtime starts.</summary>
     public static void RegisterResources()

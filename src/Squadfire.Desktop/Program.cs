@@ -11,6 +11,11 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Write(HostOptions.HelpText(Content.GameBuildList.Scenes));
+            return 0;
+        }
         return DesktopHost.Run(options);
     }
 }

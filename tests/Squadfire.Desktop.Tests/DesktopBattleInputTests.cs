@@ -14,6 +14,8 @@ public sealed class DesktopBattleInputTests
         private readonly TouchInputFeeder _feeder = new();
 
         /// <summary>One frame of input with the cursor held by the game as the engine last asked.</summary>
+        private readonly AutoplayHandover _handover = new();
+
         public void Frame(string[]? held = null, string[]? pressed = null, string[]? quick = null)
         {
             var f = new DesktopInputFrame();
@@ -21,7 +23,7 @@ public sealed class DesktopBattleInputTests
             foreach (var p in pressed ?? []) f.Pressed.Add(p);
             foreach (var q in quick ?? []) InputBindings.AddQuickPress(f, q);
             InputBindings.Apply(f);
-            _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked);
+            if (_handover.PersonHasControl(f)) _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked);
             game.Step();
         }
     }
@@ -86,5 +88,21 @@ public sealed class DesktopBattleInputTests
         InputBindings.AddQuickPress(f, "Escape");
         InputBindings.Apply(f);
         Assert.Equal(new ButtonState(true, true, false), f.Button(InputNames.Pause));
+    }
+
+    [Fact]
+    public void While_the_bot_plays_no_key_reaches_the_game_until_one_hands_control_back()
+    {
+        var (game, scene, desk) = Battle();
+        using var _ = game;
+        var bot = AutoplayBot.Start(BotOrders.HoldFire);
+        for (var i = 0; i < AutoplayHandover.SettleFrames; i++) desk.Frame(pressed: ["Escape"], held: ["Escape"]);
+        Assert.False(scene.Hud.PausePanel.ActiveSelf);
+        Assert.Same(bot, AutoplayBot.Current);
+
+        desk.Frame(pressed: ["Escape"], held: ["Escape"]);
+        desk.Frame();
+        Assert.Null(AutoplayBot.Current);
+        Assert.True(scene.Hud.PausePanel.ActiveSelf);
     }
 }

@@ -44,12 +44,27 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_host_says_so_instead_of_crashing()
+    public void Without_a_display_the_host_says_so_instead_of_crashing_in_time_stamped_log_lines()
     {
         using var tmp = new TempDir();
         var r = HostProcess.Run(new[] { "--scene", "TestRange", "--data-dir", tmp.Path }, window: false);
         Assert.Equal(3, r.ExitCode);
-        Assert.Contains("No display", File.ReadAllText(tmp.File("squadfire.log")));
+        var lines = File.ReadAllLines(tmp.File("squadfire.log"));
+        Assert.Contains(lines, l => l.Contains("No display", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(Info|Warning|Error)\] ", l));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_the_scenes_and_exits_0(string flag)
+    {
+        var r = HostProcess.Run(new[] { flag }, window: false);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("usage: Squadfire.Desktop", r.StdOut);
+        Assert.Contains("--data-dir <dir>", r.StdOut);
+        Assert.Matches(@"\n\s+3  Battle_Desert\r?\n\s+4  Battle_Snow", r.StdOut);
+        Assert.Equal("", r.StdErr);
     }
 
     [Fact]

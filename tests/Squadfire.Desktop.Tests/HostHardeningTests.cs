@@ -61,6 +61,26 @@ public sealed class HostHardeningTests
         Assert.Contains("Preferences live in memory only", r.StdErr);
     }
 
+    [Fact]
+    public void On_a_full_disk_the_existing_progress_is_loaded_and_nothing_crashes()
+    {
+        using var tmp = new TempDir();
+        var db = tmp.File("prefs.db");
+        using (var make = SqliteFile.Connect(db))
+            SqliteFile.Exec(make, "PRAGMA journal_mode=WAL", "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value) WITHOUT ROWID",
+                "PRAGMA user_version=2", "INSERT INTO kv VALUES('Cash', 1, 4321)", "INSERT INTO kv VALUES('Name', 3, 'Ace')");
+        SqliteConnection.ClearAllPools();
+        var before = File.ReadAllBytes(db);
+
+        var r = HostProcess.Run(new[] { "--scene", "TestRange", "--data-dir", tmp.Path }, window: false, fullDisk: true);
+
+        Assert.True(r.ExitCode == 3, r.StdErr); // no display: it got past the log and the store
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains("squadfire.log cannot be written"));
+        Assert.Contains("its 2 values are loaded", r.StdErr);
+        Assert.DoesNotContain("Unhandled", r.StdErr);
+        Assert.Equal(before, File.ReadAllBytes(db));
+    }
+
     [OrdinaryUserXvfbFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_data_directory_the_user_cannot_write_plays_from_the_existing_progress_and_says_so()
@@ -86,7 +106,14 @@ public sealed class HostHardeningTests
             var r = HostProcess.Run(new[] { "--scene", "3", "--data-dir", data, "--screenshot", shot, "--frames", "30" }, window: true, ordinaryUser: true);
 
             Assert.True(r.ExitCode == 0, r.StdErr);
-            Assert.True(File.Exists(shot));
+            // The notice strip is up, its accent edge across the middle an eighth of the height above the bottom.
+            var img = PngReader.Load(shot);
+            var edge = 0;
+            var bottom = img.Height * 7 / 8;
+            for (var y = bottom - 4; y <= bottom + 2; y++)
+                for (var x = img.Width / 2 - 200; x < img.Width / 2 + 200; x++)
+                    if (img[x, y] is { R: > 220, G: > 140 and < 210, B: < 90 }) edge++;
+            Assert.True(edge > 300, $"no notice on screen ({edge} edge pixels)");
             Assert.Single(r.StdErr.Split('\n'), l => l.Contains("squadfire.log cannot be written"));
             Assert.Contains("its 1 values are loaded", r.StdErr);
             Assert.DoesNotContain("Unhandled", r.StdErr);

@@ -35,15 +35,20 @@ public static class HostProcess
     /// Runs the host with <paramref name="args"/>, inside a virtual X server when <paramref name="window"/> is
     /// set, and as an ordinary user when <paramref name="ordinaryUser"/> is set and the tests run as root.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, bool ordinaryUser = false)
+    /// <param name="fullDisk">Every file write that would grow a file fails, as on a full disk (a file size limit of 0).</param>
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120, bool ordinaryUser = false, bool fullDisk = false)
     {
         var command = new List<string>();
+        // The limit's signal is ignored so the write fails with an error instead of killing the process.
+        if (fullDisk) command.AddRange(new[] { "bash", "-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "bash" });
         if (ordinaryUser && IsRoot) command.AddRange(new[] { "setpriv", $"--reuid={OrdinaryUserId}", $"--regid={OrdinaryUserId}", "--clear-groups" });
         if (window) command.AddRange(new[] { FindOnPath("xvfb-run")!, "-a", "-s", "-screen 0 1280x720x24" });
         command.AddRange(new[] { "dotnet", HostDll });
         command.AddRange(args);
         var psi = new ProcessStartInfo(command[0]);
         foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+        // The runtime's double-mapped code memory needs a file that grows.
+        if (fullDisk) psi.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         // Root's home is closed to the ordinary user.
         if (ordinaryUser && IsRoot) psi.Environment["HOME"] = Path.GetTempPath();
         psi.RedirectStandardOutput = true;

@@ -42,6 +42,23 @@ public sealed class WindowTests
         Assert.True(Count(img, 300, 450, p => p.R > 180 && p.G is > 80 and < 150 && p.B < 60, xMax: 400) > 2000, "no orange button on the left");
     }
 
+    [XvfbFact]
+    public void A_machine_without_a_sound_card_keeps_the_terminal_quiet_and_says_so_once_in_the_log()
+    {
+        if (File.Exists("/proc/asound/cards") && File.ReadAllText("/proc/asound/cards").Contains('['))
+            return; // this machine has a card: there is no noise to keep out
+        using var tmp = new TempDir();
+        var data = tmp.File("data");
+        var r = HostProcess.Run(new[] { "--scene", "TestRange", "--screenshot", tmp.File("range.png"), "--frames", "5", "--data-dir", data }, window: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
+        Assert.DoesNotContain("ALSA", r.StdErr + r.StdOut);
+        Assert.DoesNotContain("WARNING:", r.StdErr + r.StdOut);
+        Assert.DoesNotContain("INFO:", r.StdErr + r.StdOut);
+        var log = File.ReadAllLines(Path.Combine(data, "squadfire.log"));
+        Assert.Single(log, l => l.Contains("No sound device", StringComparison.Ordinal));
+    }
+
     private static int Count(PngReader img, int yFrom, int yTo, Func<(byte R, byte G, byte B), bool> match, int xMax = 1280)
     {
         var n = 0;

@@ -1,5 +1,6 @@
 using Squadfire.Content;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Testing;
 
@@ -28,10 +29,14 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>
     /// Starts a fresh game. <paramref name="scenes"/> replaces the game's build list (for small test scenes);
     /// <paramref name="http"/> replaces the scripted transport (for tests against a real server).
+    /// <paramref name="services"/> sets the services kit's settings; by default the scenes build no ads kit and
+    /// no configuration server is selected, so full-screen ads never cover the screens other tests drive.
     /// </summary>
-    public static GameHarness Create(IEnumerable<SceneEntry>? scenes = null, IPreferenceStore? store = null, int seed = 12345, bool rethrow = true, IHttpTransport? http = null)
+    public static GameHarness Create(IEnumerable<SceneEntry>? scenes = null, IPreferenceStore? store = null, int seed = 12345, bool rethrow = true, IHttpTransport? http = null,
+        ServicesSettings? services = null)
     {
         Engine.Runtime.Reset();
+        ServicesSettings.Current = services ?? new ServicesSettings { Domain = DomainName.NONE, AdsKit = false };
         Engine.Log.ClearSinks();
         var log = new CaptureLogSink();
         Engine.Log.AddSink(log);

@@ -21,25 +21,36 @@ public static class BattleProbe
         Console.WriteLine($"  {run.Fighters} fighters on the field at the end");
     }
 
-    /// <summary>Simulates a whole level in every environment: game seconds per wall second.</summary>
+    /// <summary>
+    /// Simulates a whole level in every environment: game seconds per wall second, with the scene build
+    /// counted and without it. One level runs first, untimed, so the figures leave out the JIT's first compile.
+    /// </summary>
     public static void WholeLevels()
     {
+        PlayLevel(0);
         for (var env = 0; env < BattleScenes.Names.Count; env++)
         {
-            var watch = Stopwatch.StartNew();
-            using var run = BattleRun.Start(env, mode: 0);
-            run.Toughen();
-            var frames = 0;
-            // A level ends on its result; the cap stops a level the pilot cannot finish.
-            while (!run.Scene.Stat.Decided && frames < 60 * 60 * 15)
-            {
-                run.Game.Step();
-                frames++;
-            }
-            var wall = watch.Elapsed.TotalSeconds;
-            var game = frames / 60.0;
-            Console.WriteLine($"{BattleScenes.Names[env]}, level 1: {game:F0} s played in {wall:F2} s, {game / wall:F0} × real time, {(run.Scene.Stat.Decided ? "decided" : "undecided at the cap")}");
+            var (build, play, game, decided) = PlayLevel(env);
+            Console.WriteLine($"{BattleScenes.Names[env]}, level 1: {game:F0} s played; build {build * 1000:F0} ms, play {play:F2} s: "
+                + $"{game / (build + play):F0} × real time in all, {game / play:F0} × without the build{(decided ? "" : ", undecided at the cap")}");
         }
+    }
+
+    private static (double Build, double Play, double Game, bool Decided) PlayLevel(int env)
+    {
+        var watch = Stopwatch.StartNew();
+        using var run = BattleRun.Start(env, mode: 0);
+        var build = watch.Elapsed.TotalSeconds;
+        run.Toughen();
+        var frames = 0;
+        // A level ends on its result; the cap stops a level the pilot cannot finish.
+        watch.Restart();
+        while (!run.Scene.Stat.Decided && frames < 60 * 60 * 15)
+        {
+            run.Game.Step();
+            frames++;
+        }
+        return (build, watch.Elapsed.TotalSeconds, frames / 60.0, run.Scene.Stat.Decided);
     }
 
     /// <summary>The frame of 40 against 200 fighting NPCs.</summary>

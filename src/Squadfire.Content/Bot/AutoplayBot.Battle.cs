@@ -8,10 +8,14 @@ public sealed partial class AutoplayBot
 {
     private void PlayBattle(BattleScene battle, TouchInputSystem touch)
     {
-        var stat = battle.Stat;
-        if (stat.Decided && !_recorded) Record(battle);
-        if (!_pointer.Busy) PressPanelButton(battle.Hud);
-        if (Clock.TimeScale > 0 && !stat.Decided) _fighter.Frame(orders, touch);
+        if (battle.Stat.Decided && !_recorded) Record(battle);
+        PlayField(battle.Hud, battle.Stat.Decided, touch);
+    }
+
+    private void PlayField(BattleHud hud, bool decided, TouchInputSystem touch)
+    {
+        if (!_pointer.Busy) PressPanelButton(hud);
+        if (Clock.TimeScale > 0 && !decided) _fighter.Frame(orders, touch);
         else _fighter.Release(touch);
     }
 

@@ -18,9 +18,9 @@ public sealed partial class AutoplayBot
 
     private void WatchProgress()
     {
-        if (_battle is { } b && b.Player.IsAlive)
+        if (_player is { IsAlive: true } player)
         {
-            var feet = b.Player.Transform.Position;
+            var feet = player.Transform.Position;
             if (Vector3.DistanceSquared(feet, _anchor) > 4f)
             {
                 _anchor = feet;

@@ -26,6 +26,7 @@ public sealed partial class AutoplayBot : Component
     private readonly BotPointer _pointer = new();
     private readonly BotFighter _fighter = new();
     private readonly List<BotBattleResult> _results = new();
+    private PlayerBody? _player;
     private BattleScene? _battle;
     private double _battleStart;
     private bool _recorded;
@@ -71,6 +72,7 @@ public sealed partial class AutoplayBot : Component
     protected override void OnDisable()
     {
         if (!Runtime.IsRunning) return;
+        Runtime.Current.Scenes.Loaded -= OnSceneLoaded;
         _fighter.Release(TouchInput.System);
         _fighter.Detach();
         if (_current == this) _current = null;
@@ -81,19 +83,29 @@ public sealed partial class AutoplayBot : Component
         _pointer.Frame();
         WatchProgress();
         var touch = TouchInput.System;
+        // A campaign or team battle, or a mission of the simple levels: both are built with the battle HUD.
         var battle = BattleScene.Last is { Player.SceneObject.IsAlive: true } b ? b : null;
-        if (battle != _battle) Enter(battle);
+        var mission = battle == null && MissionScene.Last is { Player.SceneObject.IsAlive: true } m ? m : null;
+        var player = battle?.Player ?? mission?.Player;
+        if (player != _player) Enter(player, battle);
         if (battle != null) PlayBattle(battle, touch);
-        else _fighter.Release(touch);
+        else if (mission != null) PlayField(mission.Hud, decided: false, touch);
+        else
+        {
+            _fighter.Release(touch);
+            PlayMenus();
+        }
     }
 
-    private void Enter(BattleScene? battle)
+    private void Enter(PlayerBody? player, BattleScene? battle)
     {
+        _player = player;
         _battle = battle;
         _recorded = false;
         _battleStart = Clock.RealTime;
-        if (battle != null) _fighter.Attach(battle);
+        if (player != null) _fighter.Attach(player);
         else _fighter.Detach();
+        if (battle != null) TripStarted();
         Progress();
     }
 }

@@ -19,7 +19,7 @@ internal sealed partial class BotFighter
     private readonly BotSenses _senses = new();
     private readonly BotLegs _legs = new();
     private readonly BotAim _aim = new();
-    private BattleScene? _scene;
+    private PlayerBody? _player;
     private SmoothMouseLook? _look;
     private bool _fireHeld;
     private Vector3? _cover;
@@ -28,27 +28,24 @@ internal sealed partial class BotFighter
     /// <summary>The enemy the bot is shooting at this frame, if any.</summary>
     public NpcBrain? Target { get; private set; }
 
-    /// <summary>The battle being fought.</summary>
-    public BattleScene? Scene => _scene;
-
     public IReadOnlyList<NpcBrain> Enemies => _senses.Enemies;
 
-    /// <summary>Takes over the player of a freshly built battle.</summary>
-    public void Attach(BattleScene scene)
+    /// <summary>Takes over the player of a freshly built battle or mission.</summary>
+    public void Attach(PlayerBody player)
     {
         Detach();
-        _scene = scene;
-        _look = scene.Player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
+        _player = player;
+        _look = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
         _senses.Attach();
         AttachSupplies();
     }
 
     public void Detach()
     {
-        if (_scene == null) return;
+        if (_player == null) return;
         _senses.Detach();
         DetachSupplies();
-        _scene = null;
+        _player = null;
         Target = null;
         _cover = null;
         _legs.Stop();
@@ -57,7 +54,7 @@ internal sealed partial class BotFighter
     /// <summary>Plays one frame of the battle under <paramref name="orders"/>.</summary>
     public void Frame(BotOrders orders, TouchInputSystem touch)
     {
-        var body = _scene?.Player;
+        var body = _player;
         var look = _look;
         var view = body?.CameraControl?.Camera?.Transform;
         Target = null;

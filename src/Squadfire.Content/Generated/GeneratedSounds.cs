@@ -23,6 +23,7 @@ public static class GeneratedSounds
     public const string Heartbeat = "heartbeat";
     public const string MenuMusic = "music_menu";
     public const string BattleMusic = "music_battle";
+    public const string IntroSting = "intro_sting";
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Table = new(Generate);
 
@@ -30,7 +31,7 @@ public static class GeneratedSounds
     public static IReadOnlyList<string> Names { get; } = new[]
     {
         ButtonClick, PistolShot, RifleShot, ShotgunShot, Explosion, FootstepDirt, FootstepConcrete, FootstepSnow,
-        Reload, EmptyClick, Pickup, Hurt, Heartbeat, MenuMusic, BattleMusic,
+        Reload, EmptyClick, Pickup, Hurt, Heartbeat, MenuMusic, BattleMusic, IntroSting,
     };
 
     /// <summary>The clip of that name; fails with the name when there is none.</summary>
@@ -39,6 +40,9 @@ public static class GeneratedSounds
 
     /// <summary>The clip of that name, or null.</summary>
     public static AudioClip? TryGet(string name) => Table.Value.GetValueOrDefault(name);
+
+    /// <summary>Starts making every clip on a worker thread, so the scene that first asks for one need not wait.</summary>
+    public static Task WarmUp() => Task.Run(() => Table.Value);
 
     private static IReadOnlyDictionary<string, AudioClip> Generate()
     {
@@ -60,7 +64,20 @@ public static class GeneratedSounds
         Add(Heartbeat, HeartbeatSound());
         Add(MenuMusic, Music(new[] { 57, 60, 64, 67, 65, 64, 60, 62 }, new[] { 45, 45, 41, 43 }, 0.4f, false));
         Add(BattleMusic, Music(new[] { 52, 52, 55, 52, 57, 55, 52, 50 }, new[] { 40, 40, 43, 38 }, 0.25f, true));
+        Add(IntroSting, Sting());
         return all;
+    }
+
+    // The title's sound: a rising sweep of noise into a low hit and an open chord that rings out.
+    private static float[] Sting()
+    {
+        var b = Synth.Buffer(2f);
+        new Synth(10).NoiseBurst(b, 0, 0.8f, 400f, 6000f, 1.5f, 0.35f);
+        var hit = (int)(0.8f * Synth.Rate);
+        Synth.Tone(b, hit, 1.1f, 110f, 40f, 4f, 0.9f, attack: 0.002f);
+        foreach (var note in new[] { 45, 52, 57, 64 })
+            Synth.Tone(b, hit, 1.15f, Synth.NoteHz(note), Synth.NoteHz(note), 2.2f, 0.22f);
+        return b;
     }
 
     private static float[] Click(float seconds, float hz, uint seed)

@@ -2,7 +2,8 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// The textures the game makes by code, by name. Level materials name them ("bricks", "grass" …) and the UI's
-/// sprites use "dot" and "panel". Everything is generated once, on first use, and shared after that.
+/// sprites use "dot" and "panel". Everything is generated once, on first use (or ahead of it by
+/// <see cref="WarmUp"/>), and shared after that.
 /// </summary>
 public static class GeneratedTextures
 {
@@ -15,7 +16,7 @@ public static class GeneratedTextures
         "noise", "stripes", "bricks", "camouflage", "concrete", "sand", "snow", "metal", "crate", "grass", "dot", "panel", "white",
         HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
         HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
-        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health,
+        PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check, MenuIcons.Flare,
     };
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>
@@ -25,27 +26,38 @@ public static class GeneratedTextures
     /// <summary>The texture of that name, or null.</summary>
     public static GeneratedTexture? TryGet(string name) => Table.Value.GetValueOrDefault(name);
 
+    /// <summary>Starts making every texture on worker threads, so the first frame that draws one need not wait.</summary>
+    public static Task WarmUp() => Task.Run(() => Table.Value);
+
+    // Each painter is independent (its own seed), so they are painted side by side on the thread pool.
     private static IReadOnlyDictionary<string, GeneratedTexture> Generate()
     {
-        var all = new Dictionary<string, GeneratedTexture>(StringComparer.Ordinal);
+        var all = new System.Collections.Concurrent.ConcurrentDictionary<string, GeneratedTexture>(StringComparer.Ordinal);
         void Add(string name, Painter p) => all[name] = new GeneratedTexture(name, p.Width, p.Height, p.Rgba);
-        Add("noise", Noise());
-        Add("stripes", Stripes());
-        Add("bricks", Bricks());
-        Add("camouflage", Camouflage());
-        Add("concrete", Concrete());
-        Add("sand", Sand());
-        Add("snow", Snow());
-        Add("metal", Metal());
-        Add("crate", Crate());
-        Add("grass", Grass());
-        Add("dot", Dot());
-        Add("panel", Panel());
-        var white = new Painter(4, 4, 0);
-        white.Fill((_, _) => (1, 1, 1, 1));
-        Add("white", white);
-        foreach (var (name, painter) in HudTextures.Make().Concat(Portraits.Make()).Concat(PickupIcons.Make())) Add(name, painter);
-        return all;
+        Parallel.Invoke(
+            () => Add("noise", Noise()),
+            () => Add("stripes", Stripes()),
+            () => Add("bricks", Bricks()),
+            () => Add("camouflage", Camouflage()),
+            () => Add("concrete", Concrete()),
+            () => Add("sand", Sand()),
+            () => Add("snow", Snow()),
+            () => Add("metal", Metal()),
+            () => Add("crate", Crate()),
+            () => Add("grass", Grass()),
+            () => Add("dot", Dot()),
+            () => Add("panel", Panel()),
+            () =>
+            {
+                var white = new Painter(4, 4, 0);
+                white.Fill((_, _) => (1, 1, 1, 1));
+                Add("white", white);
+            },
+            () => { foreach (var (name, painter) in HudTextures.Make()) Add(name, painter); },
+            () => { foreach (var (name, painter) in Portraits.Make()) Add(name, painter); },
+            () => { foreach (var (name, painter) in PickupIcons.Make()) Add(name, painter); },
+            () => { foreach (var (name, painter) in MenuIcons.Make()) Add(name, painter); });
+        return new Dictionary<string, GeneratedTexture>(all, StringComparer.Ordinal);
     }
 
     private static Painter Noise()

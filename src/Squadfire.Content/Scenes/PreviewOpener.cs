@@ -22,6 +22,7 @@ public sealed class PreviewOpener : Component
                 GameConfiguration.AddCash(TopBarGameplay.FreeCoinsReward);
                 GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 1000 Coins", PopupRewardType.Coins);
                 break;
+            case PreviewScreen.CashScreen: cashBundlesManager.showCashBundle(); break;
         }
     }
 }

@@ -7,4 +7,5 @@ public enum PreviewScreen
     Store,
     Popup,
     Reward,
+    CashScreen,
 }

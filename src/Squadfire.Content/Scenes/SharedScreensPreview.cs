@@ -4,8 +4,8 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// The shared screens opened over the first battle, for looking at them in the window or a screenshot:
-/// <c>--scene PanelsSettings</c>, <c>PanelsStore</c>, <c>PanelsPopup</c> and <c>PanelsReward</c> (the top bar
-/// after a free-coins reward was paid).
+/// <c>--scene PanelsSettings</c>, <c>PanelsStore</c>, <c>PanelsPopup</c>, <c>PanelsReward</c> (the top bar
+/// after a free-coins reward was paid) and <c>PanelsCashScreen</c> (the plus buttons' cash screen).
 /// </summary>
 public static class SharedScreensPreview
 {

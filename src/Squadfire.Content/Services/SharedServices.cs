@@ -4,8 +4,8 @@ using Squadfire.Game;
 namespace Squadfire.Content;
 
 /// <summary>
-/// Creates, once per run, what lives across every scene: the sound manager, the logs gate and the shared
-/// screens (settings, cash store, top bar, pop-up). Scene 0 calls it, and so does every scene that can be
+/// Creates, once per run, what lives across every scene: the sound manager, the logs gate, the shared
+/// screens (settings, cash store, top bar, pop-up, the plus buttons' cash screen) and the ads kit. Scene 0 calls it, and so does every scene that can be
 /// started directly, so there is exactly one of each however the game begins.
 /// </summary>
 public static class SharedServices
@@ -19,6 +19,8 @@ public static class SharedServices
         if (Missing<UlvoSoundManager>()) BuildSoundManager();
         if (Missing<UlvoLogsManager>()) new SceneObject("UlvoLogsManager").AddComponent<UlvoLogsManager>();
         if (Missing<TopBarGameplay>()) SharedScreensBuilder.Build();
+        if (Missing<cashBundlesManager>()) CashScreenBuilder.Build();
+        if (ServicesSettings.Current.AdsKit) ServicesKitBuilder.Ensure();
     }
 
     private static bool Missing<T>() where T : Component => SceneObject.FindObjectOfType<T>(includeInactive: true) == null;

@@ -20,9 +20,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none, as on a headless machine.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Info("No audio device opened; sound is off.");
+        Log.Info("No sound device could be opened; the game plays without sound.");
         return null;
     }
 

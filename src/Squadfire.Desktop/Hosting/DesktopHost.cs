@@ -59,8 +59,8 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
         var host = new DesktopHost(options, dataDir);
-        var file = host._fileLog = new FileLogSink(host.LogPath);
-        var console = new ConsoleLogSink { Minimum = LogLevel.Warning };
+        var file = host._fileLog = new FileLogSink(host.LogPath) { Clock = () => DateTime.Now };
+        var console = new ConsoleLogSink { Minimum = LogLevel.Warning, Clock = () => DateTime.Now };
         Log.AddSink(file);
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled exception on a worker thread: {e.ExceptionObject}");
@@ -96,6 +96,10 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
+        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
+        GeneratedTextures.WarmUp();
+        GeneratedSounds.WarmUp();
+        FontSet.Prepare();
         GameBuildList.RegisterResources();
         try
         {
@@ -108,6 +112,7 @@ public sealed class DesktopHost : IDisposable
             return 4;
         }
         var fixedStep = _options.Screenshot != null;
+        Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
         // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
         var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
         _runtime = new Runtime(new RuntimeOptions
@@ -116,6 +121,7 @@ public sealed class DesktopHost : IDisposable
             Platform = _platform,
             Scenes = GameBuildList.Scenes,
             Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
+            WhileBlocked = KeepWindowAlive,
         });
         if (store.Problem is { } problem) Notices.Show(problem);
         if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
@@ -133,8 +139,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         OpenWindow();
-        var input = new InputMapper();
+        using var input = new InputMapper();
         var touch = new TouchInputFeeder();
+        var handover = new AutoplayHandover();
         var events = _runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
@@ -148,16 +155,8 @@ public sealed class DesktopHost : IDisposable
             last = now;
 
             var frame = input.Read();
-            // While the bot plays it owns the pointer and the buttons; the person takes over by touching anything
-            // (the first frames are skipped: a new window reports the pointer's jump into it as motion).
-            var bot = AutoplayBot.Current;
-            if (bot != null && frames > 10 && frame.PersonActed())
-            {
-                bot.Stop();
-                bot = null;
-                Log.Info("Autoplay: the player took over.");
-            }
-            if (bot == null)
+            // While the bot plays it owns the pointer and the buttons, until the person touches anything.
+            if (handover.PersonHasControl(frame))
             {
                 input.FeedPointer(events.Pointer);
                 touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked);
@@ -178,11 +177,25 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
             Raylib.EndDrawing();
+            if (frames == 1) LogFirstFrame();
             if (stats != null && now >= _options.BenchSeconds) break;
         }
         if (stats != null) Report(stats);
         Log.Info($"Squadfire closing after {frames} frames.");
         return 0;
+    }
+
+    // The start-up download blocks the main thread for up to its time-out; meanwhile the window keeps
+    // drawing the loading screen and answering the desktop, so it is never flagged as hung.
+    private void KeepWindowAlive()
+    {
+        if (!_window || _scene == null || _ui == null) return;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        _scene.Render(w, h, Quality(w, h));
+        _ui.Render();
+        Raylib.EndDrawing();
+        if (Raylib.WindowShouldClose()) _platform.Quit();
     }
 
     // The game's quality level, as this window's render settings; a change is logged once.
@@ -196,6 +209,12 @@ public sealed class DesktopHost : IDisposable
             _quality = settings;
         }
         return settings;
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start."));
     }
 
     private bool RequestStartScene(Runtime runtime)
@@ -217,7 +236,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
         if (vsync) flags |= ConfigFlags.VSyncHint;

@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 using System.Globalization;
 
 namespace Squadfire.Desktop;
@@ -6,7 +7,7 @@ namespace Squadfire.Desktop;
 /// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay]";
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay] [--domain <NAME>] [--config-server <url>] [--help]";
 
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
@@ -20,6 +21,12 @@ public sealed record HostOptions
     public bool VSync { get; init; } = true;
     /// <summary>The autoplay bot plays the game (menus and battles) until the person touches a key or the mouse.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The configuration server's domain (BRINDLE_DOT_COM … or NONE), over the services settings file.</summary>
+    public string? Domain { get; init; }
+    /// <summary>The base address of the selected domain's configuration server, over the services settings file.</summary>
+    public string? ConfigServer { get; init; }
+    /// <summary>Print the usage and the scenes, and exit.</summary>
+    public bool Help { get; init; }
     /// <summary>Hidden: throws inside the host to prove the crash log works.</summary>
     public bool CrashTest { get; init; }
 
@@ -65,6 +72,10 @@ public sealed record HostOptions
                     },
                     // --demo is the older name of --autoplay.
                     "--autoplay" or "--demo" => o with { Autoplay = true },
+                    "--domain" => ServicesSettings.TryParseDomain(Value(), out _) ? o with { Domain = args[i] }
+                        : throw new FormatException($"--domain takes one of {string.Join(", ", Enum.GetNames<DomainName>())}, not '{args[i]}'"),
+                    "--config-server" => o with { ConfigServer = Value() },
+                    "--help" or "-h" => o with { Help = true },
                     "--crash-test" => o with { CrashTest = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
                 };
@@ -92,6 +103,31 @@ public sealed record HostOptions
             return null;
         }
         return o;
+    }
+
+    /// <summary>The usage with what each option does and the scenes <c>--scene</c> takes, by index and name.</summary>
+    public static string HelpText(IEnumerable<SceneEntry> scenes)
+    {
+        var text = new System.Text.StringBuilder();
+        text.AppendLine("Squadfire, a first-person shooter.");
+        text.AppendLine(Usage);
+        text.AppendLine();
+        text.AppendLine("  --scene <index|name>   start in that scene; the stored selection stays as it is");
+        text.AppendLine("  --width, --height      window size in pixels (1280 x 720)");
+        text.AppendLine("  --fullscreen           full screen");
+        text.AppendLine("  --data-dir <dir>       where progress and the log live ($XDG_DATA_HOME/squadfire)");
+        text.AppendLine("  --screenshot <file.png> --frames <n>   render n frames at 1/60 s, save the picture, exit");
+        text.AppendLine("  --seed <n>             seed the game's random draws");
+        text.AppendLine("  --bench <seconds>      print frame times");
+        text.AppendLine("  --vsync on|off         off caps at 60 frames a second");
+        text.AppendLine("  --demo                 a pilot presses OK and plays the battles");
+        text.AppendLine("  --domain <NAME>        configuration server: BRINDLE_DOT_COM, CORVANE_DOT_COM, TESSALY_DOT_COM, MORLENT_DOT_COM or NONE");
+        text.AppendLine("  --config-server <url>  address of that server (services.json in the data directory holds the defaults)");
+        text.AppendLine("  --help                 this text");
+        text.AppendLine();
+        text.AppendLine("Scenes:");
+        foreach (var e in scenes.OrderBy(e => e.Index)) text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {e.Index,3}  {e.Name}"));
+        return text.ToString();
     }
 
     /// <summary>

@@ -8,8 +8,12 @@ namespace Squadfire.Desktop;
 /// Reads keyboard, mouse and the first game pad once a frame into a <see cref="DesktopInputFrame"/>, feeds the
 /// UI pointer, and makes the window's cursor follow the engine's <see cref="CursorState"/>.
 /// </summary>
-public sealed class InputMapper
+public sealed class InputMapper : IDisposable
 {
+    // Clicks shorter than a frame: the server's own count of presses, matched against raylib's states.
+    private readonly X11ButtonWatch? _buttonWatch = X11ButtonWatch.TryOpen();
+    private readonly LostPressFinder _lostLeft = new(), _lostRight = new();
+
     private static readonly (string Name, KeyboardKey Key)[] Keys = BuildKeys();
     private static readonly Dictionary<int, string> KeyNames = Keys.ToDictionary(k => (int)k.Key, k => k.Name);
     private static readonly (string Name, MouseButton Button)[] MouseButtons =
@@ -57,6 +61,12 @@ public sealed class InputMapper
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (KeyNames.TryGetValue(k, out var name)) InputBindings.AddQuickPress(f, name);
         foreach (var (name, b) in MouseButtons) Sample(f, name, Raylib.IsMouseButtonDown(b), Raylib.IsMouseButtonPressed(b), Raylib.IsMouseButtonReleased(b));
+        if (_buttonWatch != null)
+        {
+            var focused = Raylib.IsWindowFocused();
+            if (_lostLeft.Step(_buttonWatch.TakePresses(1), f.WasPressed("MouseLeft")) && focused) InputBindings.AddQuickPress(f, "MouseLeft");
+            if (_lostRight.Step(_buttonWatch.TakePresses(3), f.WasPressed("MouseRight")) && focused) InputBindings.AddQuickPress(f, "MouseRight");
+        }
         f.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         if (_ignoreDeltaFrames > 0)
@@ -89,12 +99,16 @@ public sealed class InputMapper
         if (released) f.Released.Add(name);
     }
 
+    public void Dispose() => _buttonWatch?.Dispose();
+
     /// <summary>Hands the pointer to the UI's event system.</summary>
     public void FeedPointer(PointerState pointer)
     {
         var f = Frame;
         pointer.Position = f.MousePosition;
         pointer.PrimaryDown = f.IsHeld("MouseLeft");
+        // Down and up between two frames: a whole click in this one.
+        pointer.Tapped = f.WasPressed("MouseLeft") && !f.IsHeld("MouseLeft");
         pointer.WheelDelta = f.Wheel;
         pointer.Submit = f.WasPressed("Enter") || f.WasPressed("PadA");
         pointer.Cancel = f.WasPressed("Escape") || f.WasPressed("PadB");

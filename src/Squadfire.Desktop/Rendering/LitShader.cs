@@ -49,15 +49,16 @@ public sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float unlit;
         uniform float emission;
+        uniform vec4 rimColor;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 float direct = max(dot(n, -lightDirection), 0.0);
                 // Faces turned up catch more sky than faces turned down, so shaded sides keep their shape.
                 float hemi = 0.8 + 0.3 * n.y;
@@ -69,12 +70,22 @@ public sealed class LitShader : IDisposable
                 float f = clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 color = mix(color, fogColor, f);
             }
+            if (rimColor.a > 0.0)
+            {
+                // After the fog, so the outline still carries at range; far off the whole figure glows a
+                // little too, since a few pixels of outline are too thin to see.
+                vec3 toEye = viewPosition - fragPosition;
+                float edge = 1.0 - abs(dot(n, normalize(toEye)));
+                float far = clamp((length(toEye) - 8.0) / 40.0, 0.0, 1.0);
+                color += rimColor.rgb * rimColor.a * (edge * edge * (0.5 + 0.5 * far) + 0.25 * far);
+            }
             finalColor = vec4(color, base.a);
         }
         """;
 
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogRange, _unlit, _emission, _uvScale;
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogRange, _unlit, _emission, _uvScale, _rim;
     private float _lastUnlit = -1, _lastEmission = -1, _lastUvScale = -1;
+    private Vector4 _lastRim = new(-1);
 
     public LitShader()
     {
@@ -88,6 +99,7 @@ public sealed class LitShader : IDisposable
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _rim = Raylib.GetShaderLocation(Shader, "rimColor");
     }
 
     public Shader Shader { get; }
@@ -105,8 +117,9 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Per draw; only changed values reach the GPU.</summary>
-    public void SetSurface(bool unlit, float emission, float uvScale)
+    public void SetSurface(bool unlit, float emission, float uvScale, Vector4 rim = default)
     {
+        if (rim != _lastRim) Raylib.SetShaderValue(Shader, _rim, _lastRim = rim, ShaderUniformDataType.Vec4);
         var u = unlit ? 1f : 0f;
         if (u != _lastUnlit) Raylib.SetShaderValue(Shader, _unlit, _lastUnlit = u, ShaderUniformDataType.Float);
         if (emission != _lastEmission) Raylib.SetShaderValue(Shader, _emission, _lastEmission = emission, ShaderUniformDataType.Float);

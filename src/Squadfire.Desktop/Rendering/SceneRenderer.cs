@@ -27,6 +27,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<Billboard> _billboards = new();
     private readonly List<LineRenderer> _lines = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Camera> _cameras = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private RMaterial _material;
     private readonly Texture2D _white;
@@ -57,7 +60,8 @@ public sealed partial class SceneRenderer : IDisposable
         GlNative.SetMultisample(quality.AntiAliasing);
         var light = Collect();
         _statics.Sync(_staticList);
-        var cameras = Camera.AllInDrawOrder();
+        var cameras = _cameras;
+        Camera.AllInDrawOrder(cameras);
         if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
         // A texture pass cannot nest inside the scaled view's, so targets go first; they draw at full distance.
         foreach (var cam in cameras)
@@ -88,8 +92,8 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sorts the scene's drawables into this frame's lists in one walk (cameras reuse them), and answers the sun:
-    /// the first enabled directional light.
+    /// Fills this frame's lists (cameras reuse them) from the engine's lists of live drawables, without walking
+    /// the scene, and answers the sun: the first enabled directional light.
     /// </summary>
     private Light? Collect()
     {
@@ -98,19 +102,18 @@ public sealed partial class SceneRenderer : IDisposable
         _emitters.Clear();
         _billboards.Clear();
         _lines.Clear();
-        Light? sun = null;
-        foreach (var c in SceneObject.FindObjectsOfType<Component>())
-            switch (c)
-            {
-                case MeshRenderer r:
-                    if (r.Visible && r.IsActiveAndEnabled) (r.Static ? _staticList : _dynamicList).Add(r);
-                    break;
-                case ParticleEmitter e: _emitters.Add(e); break;
-                case Billboard b: _billboards.Add(b); break;
-                case LineRenderer l: _lines.Add(l); break;
-                case Light l when sun == null && l.IsActiveAndEnabled && l.Kind == LightKind.Directional: sun = l; break;
-            }
-        return sun;
+        _renderers.Clear();
+        _lights.Clear();
+        SceneObject.FindObjectsOfType(_renderers);
+        foreach (var r in _renderers)
+            if (r.Visible && r.IsActiveAndEnabled) (r.Static ? _staticList : _dynamicList).Add(r);
+        SceneObject.FindObjectsOfType(_emitters);
+        SceneObject.FindObjectsOfType(_billboards);
+        SceneObject.FindObjectsOfType(_lines);
+        SceneObject.FindObjectsOfType(_lights);
+        foreach (var l in _lights)
+            if (l.IsActiveAndEnabled && l.Kind == LightKind.Directional) return l;
+        return null;
     }
 
     /// <summary>Draws one camera; <paramref name="drawDistance"/> is the share of its far plane and fog drawn.</summary>
@@ -206,7 +209,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var m = r.Material;
         SetMaterial(m.Texture, m.Color);
-        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale);
+        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale, new Vector4(m.Rim.Rf, m.Rim.Gf, m.Rim.Bf, m.Rim.Af));
         var model = CoordinateFrame.ModelToGl(r.Transform.LocalToWorld);
         Raylib.DrawMesh(_meshes.Get(r.Mesh).Mesh, _material, CoordinateFrame.ToRaylib(model));
         DrawCalls++;

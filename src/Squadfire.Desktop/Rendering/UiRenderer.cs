@@ -17,6 +17,7 @@ public sealed class UiRenderer
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
     private Rect? _clip;
+    private readonly List<Shadow> _effects = new();
 
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
@@ -31,8 +32,9 @@ public sealed class UiRenderer
         foreach (var item in UiDrawList.Build())
         {
             SetClip(item.Clip);
-            var effects = item.Graphic.SceneObject.GetComponents<Shadow>();
-            foreach (var fx in effects)
+            _effects.Clear();
+            item.Graphic.SceneObject.GetComponents(_effects);
+            foreach (var fx in _effects)
             {
                 if (!fx.IsActiveAndEnabled) continue;
                 var c = fx.EffectColor.WithAlpha(fx.EffectColor.Af * item.Color.Af);
@@ -48,13 +50,14 @@ public sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The notice line: a strip over everything else, centred below where top bars and counters sit.</summary>
+    /// <summary>The notice line: a strip over everything else, low in the middle, above the bottom row of battle buttons.</summary>
     private void DrawNotice(string text)
     {
         var size = Math.Clamp(Screen.Height / 36f, 14f, 28f);
         var pad = size * 0.6f;
         var width = Math.Min(_fonts.Measure(text, size).X + 2 * pad, Screen.Width - 2 * pad);
-        var box = new Rect((Screen.Width - width) / 2f, Screen.Height * 0.2f, width, size * 1.2f + 2 * pad);
+        var height = size * 1.2f + 2 * pad;
+        var box = new Rect((Screen.Width - width) / 2f, Screen.Height * 0.875f - height, width, height);
         var back = UiPalette.Card;
         var edge = UiPalette.Accent;
         Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), 0.3f, 6, new RColor(back.R, back.G, back.B, back.A));

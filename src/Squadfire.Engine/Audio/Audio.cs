@@ -11,6 +11,8 @@ public static class Audio
     public static bool Paused { get => System.Paused; set => System.Paused = value; }
     public static float MasterVolume { get => System.MasterVolume; set => System.MasterVolume = Math.Clamp(value, 0f, 1f); }
     public static IAudioBackend Backend { get => System.Backend; set => System.Backend = value; }
+    /// <summary>A sound device plays the game's sounds (false where the backend is the silent one).</summary>
+    public static bool HasDevice => System.Backend is not SilentAudioBackend;
 
     /// <summary>Plays a clip once at a point in the world.</summary>
     public static void PlayClipAt(AudioClip clip, Vector3 position, float volume = 1f, float spatialBlend = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 50f)

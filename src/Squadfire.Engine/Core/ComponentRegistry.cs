@@ -10,12 +10,20 @@ internal sealed class ComponentRegistry
 {
     private readonly Dictionary<Type, Bucket> _byType = new();
     private readonly List<Bucket> _buckets = new();
+    // Per queried type (a component type, base type or interface), the buckets it covers.
+    private readonly Dictionary<Type, List<Bucket>> _queries = new();
     private long _nextSequence;
 
-    /// <summary>Grows whenever a concrete type is seen for the first time, so cached type queries know to look again.</summary>
-    public int TypeVersion { get; private set; }
-
-    public IReadOnlyList<Bucket> Buckets => _buckets;
+    /// <summary>The buckets that hold components of <paramref name="queried"/>, worked out once per type and again when a new concrete type appears.</summary>
+    public List<Bucket> Matching(Type queried)
+    {
+        if (_queries.TryGetValue(queried, out var matching)) return matching;
+        matching = new List<Bucket>();
+        foreach (var b in _buckets)
+            if (queried.IsAssignableFrom(b.Type)) matching.Add(b);
+        _queries[queried] = matching;
+        return matching;
+    }
 
     public void Add(Component c)
     {
@@ -26,7 +34,8 @@ internal sealed class ComponentRegistry
             bucket = new Bucket(type);
             _byType[type] = bucket;
             _buckets.Add(bucket);
-            TypeVersion++;
+            foreach (var (queried, matching) in _queries)
+                if (queried.IsAssignableFrom(type)) matching.Add(bucket);
         }
         c.Registered = true;
         c.Sequence = ++_nextSequence;
@@ -37,8 +46,11 @@ internal sealed class ComponentRegistry
     {
         if (!c.Registered) return;
         c.Registered = false;
-        // Compacted on the next read; destroying many at once stays linear.
-        if (_byType.TryGetValue(c.GetType(), out var bucket)) bucket.Dirty = true;
+        if (!_byType.TryGetValue(c.GetType(), out var bucket)) return;
+        // Compacted on the next read, or once the dead outnumber the live (a type nobody looks up must
+        // not keep every destroyed component); destroying many at once stays linear.
+        bucket.Dirty = true;
+        if (++bucket.Dead > 16 && bucket.Dead * 2 > bucket.Items.Count) _ = bucket.Live;
     }
 
     /// <summary>The live components of one concrete type, in the order they were added.</summary>
@@ -47,6 +59,7 @@ internal sealed class ComponentRegistry
         public readonly Type Type = type;
         internal readonly List<Component> Items = new();
         internal bool Dirty;
+        internal int Dead;
 
         public List<Component> Live
         {
@@ -56,6 +69,7 @@ internal sealed class ComponentRegistry
                 {
                     Items.RemoveAll(static c => !c.Registered);
                     Dirty = false;
+                    Dead = 0;
                 }
                 return Items;
             }

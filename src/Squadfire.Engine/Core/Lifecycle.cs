@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Squadfire.Engine;
 
 /// <summary>
@@ -9,6 +11,10 @@ internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<Component> _live = new();
+    // Per frame phase, only the components whose type overrides that phase's method: most components
+    // (renderers, colliders, rectangles) have none, and calling their empty methods was most of a frame.
+    private readonly List<Component>[] _byPhase = { new(), new(), new(), new() };
+    private static readonly Dictionary<Type, int> PhaseMasks = new();
     private readonly List<Component> _pending = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<object> _destroyQueue = new();
@@ -138,6 +144,9 @@ internal sealed class Lifecycle
         if (c.Awoken) return;
         c.Awoken = true;
         _live.Add(c);
+        var mask = PhaseMask(c.GetType());
+        for (var p = 0; p < _byPhase.Length; p++)
+            if ((mask & (1 << p)) != 0) _byPhase[p].Add(c);
         CallPhase(c, Phase.Awake);
     }
 
@@ -173,12 +182,14 @@ internal sealed class Lifecycle
     {
         if (_liveDirty)
         {
-            _live.RemoveAll(c => !c.IsAlive);
+            _live.RemoveAll(static c => !c.IsAlive);
+            foreach (var list in _byPhase) list.RemoveAll(static c => !c.IsAlive);
             _liveDirty = false;
         }
-        var count = _live.Count;
+        var live = _byPhase[(int)phase];
+        var count = live.Count;
         if (_snapshot.Length < count) _snapshot = new Component[Math.Max(count, _snapshot.Length * 2)];
-        _live.CopyTo(_snapshot);
+        live.CopyTo(_snapshot);
         for (var i = 0; i < count; i++)
         {
             var c = _snapshot[i];
@@ -210,6 +221,23 @@ internal sealed class Lifecycle
         catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
         {
             Callbacks.Failed(c, PhaseNames[(int)phase], e);
+        }
+    }
+
+    // Bit p set: the type overrides the method of frame phase p (Fixed, Update, Late, Gui).
+    private static int PhaseMask(Type type)
+    {
+        lock (PhaseMasks)
+        {
+            if (PhaseMasks.TryGetValue(type, out var mask)) return mask;
+            string[] methods = { nameof(Component.FixedUpdate), nameof(Component.Update), nameof(Component.LateUpdate), nameof(Component.OnGui) };
+            for (var p = 0; p < methods.Length; p++)
+            {
+                var m = type.GetMethod(methods[p], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << p;
+            }
+            PhaseMasks[type] = mask;
+            return mask;
         }
     }
 

@@ -13,6 +13,12 @@ public sealed class RuntimeOptions
     /// <summary>The body cap when the host sets none, and for requests made while no runtime runs.</summary>
     public const long DefaultMaxWebBodyBytes = 4 * 1024 * 1024;
 
+    /// <summary>
+    /// Called about every 16 ms while the main thread waits on blocking work (a start-up download), so the host
+    /// can keep its window answering; null where nothing needs it.
+    /// </summary>
+    public Action? WhileBlocked { get; init; }
+
     /// <summary>Largest body a web request reads before it fails (bytes).</summary>
     public long MaxWebBodyBytes { get; init; } = DefaultMaxWebBodyBytes;
 }

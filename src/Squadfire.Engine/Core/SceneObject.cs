@@ -68,7 +68,7 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(_components);
 
     /// <summary>Shows or hides the object and everything under it.</summary>
     public void SetActive(bool active)

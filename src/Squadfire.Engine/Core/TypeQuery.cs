@@ -1,27 +1,9 @@
 namespace Squadfire.Engine;
 
-/// <summary>
-/// The registry lists that hold components of type <typeparamref name="T"/> (a component type, a base type
-/// or an interface), worked out once per runtime and again only when a new concrete type appears.
-/// </summary>
+/// <summary>Lookups of components of type <typeparamref name="T"/> (a component type, a base type or an interface) over the registry's lists.</summary>
 internal static class TypeQuery<T> where T : class
 {
-    private static ComponentRegistry? _registry;
-    private static int _version = -1;
-    private static readonly List<ComponentRegistry.Bucket> Matching = new();
-
-    public static List<ComponentRegistry.Bucket> Buckets(ComponentRegistry registry)
-    {
-        if (!ReferenceEquals(registry, _registry) || registry.TypeVersion != _version)
-        {
-            Matching.Clear();
-            foreach (var b in registry.Buckets)
-                if (typeof(T).IsAssignableFrom(b.Type)) Matching.Add(b);
-            _registry = registry;
-            _version = registry.TypeVersion;
-        }
-        return Matching;
-    }
+    private static List<ComponentRegistry.Bucket> Buckets(ComponentRegistry registry) => registry.Matching(typeof(T));
 
     /// <summary>The earliest added live component of the type, on an active object unless <paramref name="includeInactive"/>.</summary>
     public static T? First(ComponentRegistry registry, bool includeInactive)

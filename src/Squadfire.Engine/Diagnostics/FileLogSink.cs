@@ -11,6 +11,9 @@ public sealed class FileLogSink : ILogSink
 
     public FileLogSink(string path) => _path = path;
 
+    /// <summary>The wall clock that stamps each line (the host's); lines go unstamped without one.</summary>
+    public Func<DateTime>? Clock { get; init; }
+
     /// <summary>Where the one line about a log file that cannot be written goes; standard error unless a test sets it.</summary>
     public TextWriter Fallback { get; init; } = Console.Error;
 
@@ -24,12 +27,13 @@ public sealed class FileLogSink : ILogSink
             if (Failure != null) return;
             try
             {
-                File.AppendAllText(_path, $"[{level}] {message}{Environment.NewLine}");
+                File.AppendAllText(_path, LogLine.Format(Clock?.Invoke(), level, message) + Environment.NewLine);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // A file past the size limit the system allows is reported as an argument out of range.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
                 Failure = e.Message;
-                Fallback.WriteLine($"[Warning] The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only.");
+                Fallback.WriteLine(LogLine.Format(Clock?.Invoke(), LogLevel.Warning, $"The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only."));
             }
         }
     }

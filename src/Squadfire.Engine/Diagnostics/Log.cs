@@ -21,7 +21,7 @@ public static class Log
         foreach (var s in sinks)
         {
             try { s.Write(level, message); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException) { /* a full disk must not stop the game */ }
         }
     }
 }

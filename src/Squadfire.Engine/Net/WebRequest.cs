@@ -17,6 +17,7 @@ public static class WebRequest
     public static WebResponse Get(string url, double timeoutSeconds = DefaultTimeoutSeconds)
     {
         var task = Start(url, timeoutSeconds, CancellationToken.None);
+        WhileWaiting(task);
         return Collect(task, url);
     }
 
@@ -74,6 +75,26 @@ public static class WebRequest
         catch (Exception e)
         {
             return Task.FromResult(WebResponse.Failed(WebResult.NetworkError, $"Request failed: {e.Message}"));
+        }
+    }
+
+    // The host pumps its window while the main thread waits; a pump that fails is left alone for the rest of the wait.
+    private static void WhileWaiting(Task task)
+    {
+        var pump = Runtime.IsRunning ? Runtime.Current.Options.WhileBlocked : null;
+        if (pump == null) return;
+        var wait = ((IAsyncResult)task).AsyncWaitHandle;
+        while (!wait.WaitOne(16))
+        {
+            try
+            {
+                pump();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The host's wait pump failed: {e}");
+                return;
+            }
         }
     }
 

@@ -14,6 +14,11 @@ public sealed class Material
     public bool Transparent;
     /// <summary>Light the surface gives off regardless of the lights, 0..1.</summary>
     public float Emission;
+    /// <summary>
+    /// Light along the outline, where the surface turns away from the eye, so a figure stands out from any
+    /// background and through fog; the alpha is its strength (clear: none).
+    /// </summary>
+    public Color Rim = Color.Clear;
 
     public Material() { }
     public Material(Color color, string? texture = null) { Color = color; Texture = texture; }

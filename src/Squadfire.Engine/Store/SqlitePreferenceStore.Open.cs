@@ -148,7 +148,7 @@ public sealed partial class SqlitePreferenceStore
                     break;
                 }
                 Log.Error($"Preference store: {FilePath} cannot be written ({writeFailure}); its {_mirror.Count} values are loaded and changes live in memory only.");
-                if (immutable && File.Exists(FilePath + "-wal"))
+                if (immutable && new FileInfo(FilePath + "-wal") is { Exists: true, Length: > 0 })
                     Log.Warning($"Preference store: {FilePath}-wal could not be read with it; its latest changes may be missing this run.");
                 Problem = "Progress is read-only this run (the data folder cannot be written); changes last until you quit.";
                 return true;

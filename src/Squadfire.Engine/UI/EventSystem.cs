@@ -103,10 +103,11 @@ public sealed partial class EventSystem : IFrameSystem
 
         var hit = Raycast(position)?.SceneObject;
         Hovered = hit;
-        if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !(down && _press != null)
+        if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !p.Tapped && !(down && _press != null)
             && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel)
         {
-            // Nothing to tell anyone: a quiet frame makes no event data.
+            // Nothing to tell anyone: a quiet frame makes no event data. A panel may still have opened.
+            KeepFocusInScope();
             _wasDown = down;
             _lastPosition = position;
             return;
@@ -130,6 +131,11 @@ public sealed partial class EventSystem : IFrameSystem
         if (p.PressedThisFrame) PointerDown(hit, data);
         if (down && _press != null) DragStep(data);
         if (p.ReleasedThisFrame) PointerUp(hit, data);
+        if (p.Tapped && !down && !_wasDown)
+        {
+            PointerDown(hit, data);
+            PointerUp(hit, data);
+        }
 
         if (p.WheelDelta != 0 && hit != null)
         {
@@ -142,6 +148,7 @@ public sealed partial class EventSystem : IFrameSystem
         if (p.Submit && Selected is { } sel && sel.ActiveInHierarchy) Execute<ISubmitHandler>(sel, h => h.OnSubmit());
         if (p.Cancel) Cancel();
 
+        p.Tapped = false;
         p.WheelDelta = 0;
         p.Submit = false;
         p.Cancel = false;

@@ -12,6 +12,8 @@ public sealed class PointerState
     public Vector2 Position { get; set; }
     /// <summary>True while the primary button (left mouse, touch) is held.</summary>
     public bool PrimaryDown { get; set; }
+    /// <summary>The primary button went down and up again since the last frame (a click shorter than a frame); used once.</summary>
+    public bool Tapped { get; set; }
     /// <summary>Wheel steps this frame; positive scrolls up.</summary>
     public float WheelDelta { get; set; }
     /// <summary>Submit (Enter) pressed this frame.</summary>

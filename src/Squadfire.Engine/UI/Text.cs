@@ -19,7 +19,25 @@ public sealed class Text : Graphic
     public float LineSpacing = 1.2f;
     public bool Bold;
 
+    // What SetNumbers last wrote, so an unchanged counter is not formatted (and allocated) again each frame.
+    private (int A, int B, string? Separator) _numbers;
+    private string? _numbersText;
+
     public Text() => RaycastTarget = false;
+
+    /// <summary>Shows a whole number; formats it only when it changed (HUD counters are set every frame).</summary>
+    public void SetNumber(int value) => SetNumbers(value, null, 0);
+
+    /// <summary>Shows "a<paramref name="separator"/>b" (for example "30 / 150"), formatting only when a part changed.</summary>
+    public void SetNumbers(int a, string? separator, int b)
+    {
+        var key = (a, separator == null ? 0 : b, separator);
+        if (ReferenceEquals(Value, _numbersText) && _numbers == key) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Value = separator == null ? a.ToString(inv) : string.Concat(a.ToString(inv), separator, b.ToString(inv));
+        _numbers = key;
+        _numbersText = Value;
+    }
 
     /// <summary>Lays the text out in its own rectangle at the current window size.</summary>
     public TextLayout Layout() => Layout(ScreenRect, RectTransform.PixelScale.Y);

@@ -90,7 +90,7 @@ public sealed class EnemyCounter : Component
     {
         if (gernadeWeaaponBehaviour == null) return;
         var ammo = gernadeWeaaponBehaviour.Ammo;
-        if (gernadeLeftText != null) gernadeLeftText.Value = N(ammo);
+        gernadeLeftText?.SetNumber(ammo);
         if (ammo != totalGernade || !Prefs.HasKey(GameConfiguration.KEY_GRENADE)) Prefs.SetInt(GameConfiguration.KEY_GRENADE, ammo);
         totalGernade = ammo;
         if (TouchInput.GetButton(InputNames.ThrowGrenade) && totalGernade != 0) BattleServices.PlaySound("fire in the hole");
@@ -105,7 +105,7 @@ public sealed class EnemyCounter : Component
             if (director == null) return;
             RemainingEnemies = director.totalEnemies_To_Be_Killed;
             totalEnemies = director.KillTarget;
-            if (RemainingText != null) RemainingText.Value = N(RemainingEnemies) + " / " + N(totalEnemies);
+            RemainingText?.SetNumbers(RemainingEnemies, " / ", totalEnemies);
         }
         else if (mode == "Yes")
         {
@@ -118,7 +118,7 @@ public sealed class EnemyCounter : Component
                     StartRoutine(CaptureSoon());
                 }
             }
-            if (RemainingText != null) RemainingText.Value = N(RemainingEnemies);
+            RemainingText?.SetNumber(RemainingEnemies);
         }
     }
 

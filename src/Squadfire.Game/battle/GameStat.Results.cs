@@ -35,9 +35,9 @@ public sealed partial class GameStat
         var director = MyNPCWaveManager.instance;
         if (director != null) director.useTime = false;
 
-        var env = GameConfiguration.GetSelectedEnvironment();
+        var env = PlayedEnvironment;
         var rewards = RewardOfLevels.Count > 0 ? RewardOfLevels : new List<int> { 0 };
-        var done = LevelProgress.Complete(Mode, env, GameConfiguration.GetSelectedLevel(), rewards);
+        var done = LevelProgress.Complete(Mode, env, PlayedLevel, rewards);
         director?.ShowLevelReward(done.LevelReward);
         BattleServices.LogEvent(done.AnalyticsEvent);
         BattleServices.Ads?.hideBanner();
@@ -54,6 +54,10 @@ public sealed partial class GameStat
     // Only a battle fought with a lent weapon hands it back; "TryWeapon" stays 1 for good, so keying the
     // hand-back on it alone would overwrite the player's choice after every later battle.
     private static void RestoreLentWeapon() => WeaponLend.Return();
+
+    // The environment and level the director plays, which a scene started on its own may hold apart from the store's selection.
+    private static int PlayedEnvironment => MyNPCWaveManager.instance?.current_Environment_Number ?? GameConfiguration.GetSelectedEnvironment();
+    private static int PlayedLevel => MyNPCWaveManager.instance?.current_Level_Number ?? GameConfiguration.GetSelectedLevel();
 
     /// <summary>Opens the complete panel one second of game time later.</summary>
     public void LevelCompletePanelActive() => Schedule(Complete1, 1);
@@ -116,11 +120,11 @@ public sealed partial class GameStat
             HideBanner();
             ShowAds();
             StartRoutine(StatsRoutine());
-            var env = GameConfiguration.GetSelectedEnvironment();
+            var env = PlayedEnvironment;
             var director = MyNPCWaveManager.instance;
             BattleServices.LogEvent(director != null && director.modeNumber != 0
                 ? BattleEvents.TeamFailed(env, FailDueTo)
-                : BattleEvents.LevelFailed(env, GameConfiguration.GetSelectedLevel(), FailDueTo));
+                : BattleEvents.LevelFailed(env, PlayedLevel, FailDueTo));
         }
         else
         {

@@ -3,6 +3,11 @@ namespace Squadfire.Game;
 /// <summary>The ad placements the battle names.</summary>
 public static class Placements
 {
+    public const string MainMenuPlay = "MainMenuPlay";
+    public const string LvlSelectNext = "LvlSelectNext";
+    public const string ItemSelectNext = "ItemSelectNext";
+    public const string MainMenuRewarded = "MainMenuRewarded";
+    public const string ItemSelectionRewarded = "ItemSelectionRewarded";
     public const string GamePlayComplete = "GamePlayComplete";
     public const string GamePlayFail = "GamePlayFail";
     public const string PauseBtn = "PauseBtn";

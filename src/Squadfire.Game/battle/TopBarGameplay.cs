@@ -83,7 +83,7 @@ public sealed class TopBarGameplay : Component, ITopBarService
     private void OnRewardedComplete(string adState, string _)
     {
         if (adState != Placements.RewardEarned) return;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + FreeCoinsReward);
+        GameConfiguration.AddCash(FreeCoinsReward);
         RefreshTotalCoinsTxt();
         GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 1000 Coins", PopupRewardType.Coins);
     }

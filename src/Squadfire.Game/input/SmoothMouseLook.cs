@@ -39,10 +39,6 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
     public double playerMovedTime = double.NegativeInfinity;
     /// <summary>Pending recoil in degrees, added by the weapons.</summary>
     public float recoilX, recoilY;
-    /// <summary>Degrees the climb of a burst approaches and never passes, and the most it drifts sideways.</summary>
-    public float recoilClimbLimit = 8f, recoilSideLimit = 2.5f;
-    /// <summary>Seconds after the last shot before the view starts back toward the aim point, and how fast it goes (share per second, exponential).</summary>
-    public float recoilRecoveryDelay = 0.12f, recoilRecoveryRate = 9f;
     /// <summary>Dead-zone aiming: look input does not turn the view.</summary>
     public bool dzAiming;
     public bool invertVerticalLook;
@@ -66,7 +62,6 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
     private bool _baseSet;
     private Quaternion _lastApplied;
     private bool _applied;
-    private double _lastRecoil = double.NegativeInfinity;
 
     /// <summary>The base rotation the yaw and pitch apply to; the battle director sets it at the spawn point.</summary>
     public Quaternion originalRotation
@@ -95,17 +90,6 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
 
     float IViewLook.Sensitivity => sensitivity;
     float IViewLook.SensitivityAmount { get => sensitivityAmt; set => sensitivityAmt = value; }
-    /// <summary>
-    /// A shot's kick: the climb slows as it nears <see cref="recoilClimbLimit"/>, so a long burst levels off
-    /// instead of walking the view into the sky; the sideways drift is kept within <see cref="recoilSideLimit"/>.
-    /// </summary>
-    void IViewLook.AddRecoil(float yaw, float pitch)
-    {
-        var room = recoilClimbLimit > 0 ? Math.Clamp(1f - recoilY / recoilClimbLimit, 0f, 1f) : 1f;
-        recoilY += pitch > 0 ? pitch * room : pitch;
-        recoilX = Math.Clamp(recoilX + yaw, -recoilSideLimit, recoilSideLimit);
-        _lastRecoil = Clock.Time;
-    }
 
     void IViewLook.PlayerMoved()
     {
@@ -135,11 +119,15 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
             originalRotation = Angles.FromEuler(e.X, e.Y, 0);
         }
         // A sensitivity the player chose on a slider outlives the battle; otherwise the look's own key.
-        sensitivity = sensitivityAmt = Prefs.HasKey(LookSensitivitySlider.TouchSmoothsKey)
-            ? LookSensitivitySlider.Stored()
+        sensitivity = sensitivityAmt = Prefs.HasKey(GamePlayPanel.TouchSmoothKey)
+            ? StoredSensitivity(Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, GamePlayPanel.DefaultTouchSmooth))
             : Prefs.GetFloat(SensitivityKey, 0.75f) * 4f;
         Cursor.Visible = false;
     }
+
+    // A damaged store must not leave the view frozen or spinning.
+    private static float StoredSensitivity(float v)
+        => float.IsFinite(v) && v > 0 ? MathF.Min(v, GamePlayPanel.MaxTouchSmooth) : GamePlayPanel.DefaultTouchSmooth;
 
     /// <summary>Preference of the stored look sensitivity (0.75 unless set; the look uses four times it).</summary>
     public const string SensitivityKey = "Sensitivity";
@@ -208,36 +196,6 @@ public sealed partial class SmoothMouseLook : Component, IViewLook
         Transform.Rotation = Angles.FromEuler(e.X, e.Y, 0);
         _lastApplied = Transform.Rotation;
         _applied = true;
-    }
-
-    /// <summary>
-    /// A pull against the pending recoil counts as the player's own correction: that much moves from the
-    /// recoil into the aim, so the recovery brings back only what the player left, never past the target.
-    /// The view does not move here.
-    /// </summary>
-    private void AbsorbCompensation(float yaw, float pitch)
-    {
-        if (pitch < 0 && recoilY > 0)
-        {
-            var take = MathF.Min(-pitch, recoilY);
-            recoilY -= take;
-            rotationY += take;
-        }
-        if (yaw * recoilX < 0)
-        {
-            var take = MathF.Min(MathF.Abs(yaw), MathF.Abs(recoilX)) * MathF.Sign(recoilX);
-            recoilX -= take;
-            rotationX += take;
-        }
-    }
-
-    /// <summary>After a burst the pending recoil eases back to nothing, so the view returns to the aim point.</summary>
-    private void RecoverRecoil(float dt)
-    {
-        if (dt <= 0 || Clock.Time - _lastRecoil < recoilRecoveryDelay) return;
-        var keep = MathF.Exp(-recoilRecoveryRate * dt);
-        recoilX = MathF.Abs(recoilX) < 0.01f ? 0f : recoilX * keep;
-        recoilY = MathF.Abs(recoilY) < 0.01f ? 0f : recoilY * keep;
     }
 
     private void ComposeAngles()

@@ -50,7 +50,7 @@ public sealed partial class GameConfiguration
     }
 
     // The message is skipped when the scene has no reward pop-up; the grant stands either way.
-    private static void ShowReward(string title, string message, PopupRewardType type)
+    internal static void ShowReward(string title, string message, PopupRewardType type)
     {
         SceneObject.FindObjectOfType<IRewardPopup>(includeInactive: true)?.SetMessageText(title, message, type);
     }

@@ -9,7 +9,10 @@ public sealed partial class GameConfiguration
     public static string SelectedLevelKeyOf(int env) => Number(env) + SelectedLevelKey;
 
     /// <summary>Environment index, then "Complete_Level": the number of unlocked levels of that environment.</summary>
-    public static string CompleteLevelKeyOf(int env) => Number(env) + CompleteLevelKey;
+    public static string CompleteLevelKeyOf(int env) => env >= 0 && env < CompleteLevelKeys.Length ? CompleteLevelKeys[env] : Number(env) + CompleteLevelKey;
+
+    // The menu reads these every frame; composing them would allocate each time.
+    private static readonly string[] CompleteLevelKeys = Enumerable.Range(0, 16).Select(e => Number(e) + CompleteLevelKey).ToArray();
 
     public static int GetSelectedLevel() => GetSelectedLevel(GetSelectedEnvironment());
     public static void SetSelectedLevel(int index) => SetSelectedLevel(GetSelectedEnvironment(), index);

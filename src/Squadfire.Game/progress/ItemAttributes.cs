@@ -11,4 +11,6 @@ public sealed record ItemAttributes
     public int itemIndex { get; init; }
     /// <summary>The tile's object (its lock picture).</summary>
     public SceneObject? itemObject { get; init; }
+    /// <summary>The padlock of the tile, shown while its weapon is not owned.</summary>
+    public SceneObject? lockIcon { get; init; }
 }

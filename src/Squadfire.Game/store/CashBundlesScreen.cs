@@ -81,7 +81,7 @@ public sealed class CashBundlesScreen : Component
     public void ClaimFreeBtnClick()
     {
         if (FreeGiftTaken) return;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + FreeGift);
+        GameConfiguration.AddCash(FreeGift);
         Prefs.SetInt(GameConfiguration.KEY_FREE_CLAIM_1000, 1);
         RefreshFreeGift();
     }
@@ -93,7 +93,7 @@ public sealed class CashBundlesScreen : Component
     private void OnVideoComplete(string adState, string _)
     {
         if (adState != Placements.RewardEarned) return;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + VideoReward);
+        GameConfiguration.AddCash(VideoReward);
         TopBarGameplay.Instance?.RefreshTotalCoinsTxt();
         GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 1000 Coins", PopupRewardType.Coins);
     }
@@ -104,7 +104,7 @@ public sealed class CashBundlesScreen : Component
         videosCount++;
         if (videosCount < VideosForBundle) return;
         videosCount = 0;
-        GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + ThreeVideosReward);
+        GameConfiguration.AddCash(ThreeVideosReward);
         GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " 3000 Coins", PopupRewardType.Coins);
     }
 }

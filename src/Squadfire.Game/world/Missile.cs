@@ -20,7 +20,7 @@ public sealed class Missile : Component
     public float EdgeShare = 0.3f;
     public float Push = 14f;
     public AudioClip? ExplosionSound;
-    /// <summary>Who fired it: its colliders are flown through and its kills are the player's.</summary>
+    /// <summary>Who fired it: its kills are the player's, and its own blast spares it.</summary>
     public SceneObject? Shooter;
 
     private static readonly int HitMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.Ragdoll);
@@ -55,7 +55,8 @@ public sealed class Missile : Component
         if (_exploded) return;
         _exploded = true;
         ExplodedAt = at;
-        Explosion.Apply(at, Radius, Damage, EdgeShare, Push, Shooter, Factions.Player, SceneObject);
+        // The shooter stands clear of its own blast: a rocket into a close wall must not take most of its health.
+        Explosion.Apply(at, Radius, Damage, EdgeShare, Push, Shooter, Factions.Player, Shooter);
         PositionalSound.Play(ExplosionSound, at, 1f, 1f, 1f, 2f, 200f);
         ShortLived.Explosion(at, Radius);
         Combat.ReportShot(at, Factions.Player);

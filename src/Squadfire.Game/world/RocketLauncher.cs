@@ -40,7 +40,9 @@ public sealed class RocketLauncher : Component
     /// <summary>Rockets left, in the tube and in reserve.</summary>
     public int RocketsLeft => rocketLauncherWeaponBehaviour is { } w ? w.BulletsLeft + w.Ammo : 0;
 
-    private PlayerBody? Body => rocketLauncherWeaponBehaviour?.Rack?.Body;
+    private PlayerBody? _body;
+    // Found once: the launcher never changes hands.
+    private PlayerBody? Body => _body ??= rocketLauncherWeaponBehaviour?.Rack?.Body;
 
     protected override void Awake()
     {

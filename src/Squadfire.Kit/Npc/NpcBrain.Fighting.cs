@@ -46,13 +46,15 @@ public partial class NpcBrain
                     Attacker = SceneObject, AttackerFaction = Faction, Kind = DamageKind.Bullet,
                 });
                 hitHostile = true;
-                ShortLived.Impact(hit.Point, hit.Normal, ShortLived.BloodColor, 7);
+                // A puff on the player's own capsule would hang in front of the camera; the damage arcs tell it.
+                if (victim is not PlayerBody) ShortLived.Impact(hit.Point, hit.Normal, ShortLived.BloodColor, 7);
             }
             else if (victim == null) ShortLived.Impact(hit.Point, hit.Normal, ShortLived.DustColor, 5, sparks: 3);
             break;
         }
         ShortLived.Tracer(from, end, TracerColor);
-        ShortLived.MuzzleFlash(from);
+        // Large and a little long, so at range it shows where the shots come from.
+        ShortLived.MuzzleFlash(from, 0.8f, 0.07f);
         PositionalSound.Play(FireSound, from, 0.9f, 1f, Dice.Range(0.95f, 1.05f), 2f, 120f);
         Combat.ReportShot(from, Faction);
         SceneObject.GetComponentInChildren<SoldierRig>()?.Recoil();

@@ -76,9 +76,6 @@ public partial class NpcBrain
         _giveWayUntil = Clock.Time + 2.0;
     }
 
-    /// <summary>Where this NPC is stepping to out of a friend's line of fire, if anywhere.</summary>
-    public Vector3? GivingWayTo => _giveWay;
-
     private Vector3? _giveWay;
     private double _giveWayUntil;
 

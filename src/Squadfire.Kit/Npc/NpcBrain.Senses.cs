@@ -57,16 +57,23 @@ public partial class NpcBrain
         Fighter? best = null;
         var bestDist = float.PositiveInfinity;
         var seenCurrent = false;
-        // The same fighters as Hostiles(), walked without an iterator: this runs for every NPC several times a second.
+        // The same fighters as Hostiles(), walked by index without an iterator or a boxed enumerator: this
+        // runs for every NPC several times a second.
         var roster = Roster;
-        foreach (var b in roster.Brains)
+        var brains = roster.Brains;
+        for (var i = 0; i < brains.Count; i++)
         {
+            var b = brains[i];
             if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
             var h = b.Health;
             if (h != null && !h.IsDead) Consider(new Fighter(b.SceneObject, h));
         }
-        foreach (var p in roster.Players)
+        var players = roster.Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
             if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Consider(new Fighter(p.SceneObject, p));
+        }
 
         void Consider(Fighter f)
         {
@@ -97,8 +104,8 @@ public partial class NpcBrain
             if (Target is { } t && (!t.Alive || Clock.Time - _lastSeen > MemoryTime)) Target = null;
             if (HuntPlayer && Target == null)
             {
-                foreach (var p in Roster.Players)
-                    if (!p.IsDead && Factions.Hostile(Faction, p.Faction)) { LastKnownPosition = p.Transform.Position; break; }
+                for (var i = 0; i < players.Count; i++)
+                    if (!players[i].IsDead && Factions.Hostile(Faction, players[i].Faction)) { LastKnownPosition = players[i].Transform.Position; break; }
             }
         }
     }

@@ -37,7 +37,6 @@ public partial class WeaponRack
     {
         var unit = UnitAt(index);
         if (CurrentIndex == index && CurrentWeapon == unit && Weapons[index].ActiveSelf) return;
-        if (CurrentWeapon != null) PreviousWeaponNumber = CurrentWeapon.WeaponNumber;
         for (var i = 0; i < Weapons.Count; i++)
             if (i != index) Weapons[i]?.SetActive(false);
         CurrentIndex = index;

@@ -29,8 +29,6 @@ public partial class WeaponRack : Component
 
     public int CurrentIndex { get; private set; } = -1;
     public WeaponUnit? CurrentWeapon { get; private set; }
-    /// <summary>The weapon number held before the current one was selected.</summary>
-    public int PreviousWeaponNumber { get; private set; }
     /// <summary>Owned weapons that count toward the total, as of the last recount.</summary>
     public int TotalWeapons { get; private set; }
     /// <summary>A switch is under way: the new weapon cannot fire yet.</summary>

@@ -52,6 +52,21 @@ public class LookupTests
     }
 
     [Fact]
+    public void Destroyed_components_of_a_type_nobody_looks_up_are_let_go()
+    {
+        using var game = SceneFixture.Start(() => { });
+        for (var round = 0; round < 20; round++)
+        {
+            for (var i = 0; i < 50; i++) new SceneObject("Shot").AddComponent<AlsoMarked>();
+            foreach (var o in game.Runtime.RootObjects.ToArray()) SceneObject.Destroy(o);
+            game.Step();
+        }
+        // A thousand were made and destroyed; the list holds no more than a round's worth.
+        var kept = game.Runtime.Components.Matching(typeof(AlsoMarked)).Sum(b => b.Items.Count);
+        Assert.InRange(kept, 0, 50);
+    }
+
+    [Fact]
     public void Hiding_and_showing_a_subtree_calls_only_the_objects_whose_own_flags_allow_it()
     {
         SceneObject? root = null, shown = null, off = null, belowOff = null;

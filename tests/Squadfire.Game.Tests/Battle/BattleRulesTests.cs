@@ -166,4 +166,22 @@ public sealed class BattleRulesTests
         Assert.Equal(before + run.Director.Payout.Sheet!.ShownTotal, Cash);
         Assert.Equal((Cash - start).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.TotalCash.Value);
     }
+
+    [Fact]
+    public void A_battle_scene_started_directly_plays_its_environment_and_leaves_the_stored_selection()
+    {
+        using var game = Testing.GameHarness.Create();
+        GameConfiguration.SetSelectedEnvironment(0);
+        GameConfiguration.SetSelectedLevel(2, 1);
+        game.LoadScene("Battle_Harbour");
+        var scene = BattleScene.Last!;
+        game.Step();
+        Assert.Equal(0, GameConfiguration.GetSelectedEnvironment());
+        Assert.Equal((2, 1), (scene.Director.current_Environment_Number, scene.Director.current_Level_Number));
+
+        scene.Stat.CompleteFun();
+        Assert.Equal((2, 0), (GameConfiguration.GetSelectedLevel(2), GameConfiguration.GetSelectedLevel(0)));
+        Assert.Equal(0, GameConfiguration.GetSelectedEnvironment());
+        Assert.True(game.Log.Contains("Analytics: SPM_EP_3_lvl_2_complete"));
+    }
 }

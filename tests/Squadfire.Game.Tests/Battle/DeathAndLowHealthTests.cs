@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squadfire.Content;
 using Squadfire.Engine;
 using Squadfire.Kit;
@@ -43,6 +44,27 @@ public sealed class DeathAndLowHealthTests
         Assert.Equal(0f, Clock.TimeScale);
         Assert.True(fade.IsActiveAndEnabled); // the panel opens over the red screen
         Assert.All(hud.HudCanvases, c => Assert.False(c.Enabled));
+    }
+
+    [Fact]
+    public void In_a_team_battle_the_view_falls_too_and_comes_back_with_the_hud_on_respawn()
+    {
+        using var run = BattleRun.Start(mode: 1);
+        run.Game.AdvanceSeconds(BattleRun.TeamIntroSeconds);
+        run.PressOk();
+        var hud = run.Scene.Hud;
+        var control = run.Player.CameraControl!;
+        Hurt(run, 10_000);
+        run.Game.AdvanceSeconds(1.2);
+        Assert.Equal(1f, control.DeathFall);
+        Assert.True(hud.DeathFade.HudHidden);
+        run.Game.StepUntil(() => run.Player.HitPoints > 0, 4, "respawn");
+        run.Game.Step();
+        Assert.Equal(0f, control.DeathFall);
+        Assert.False(hud.DeathFade.HudHidden);
+        Assert.All(hud.HudCanvases, c => Assert.True(c.Enabled));
+        Assert.False(hud.DeathFade.fade!.IsActiveAndEnabled);
+        Assert.Equal(Quaternion.Identity, control.Camera!.Transform.LocalRotation); // standing upright again
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class EndToEndTests
         => Content.PlaceAnchors.Points(run.Scene.Anchors.PlayerSpawnPoints).Select(p => p.Transform.Position);
 
     [Fact]
-    public void Home_without_a_main_menu_loads_the_first_battle_and_a_damaged_store_still_plays()
+    public void Home_loads_the_main_menu_and_a_damaged_store_still_plays()
     {
         using var run = BattleRun.Start(env: 2, level: 57, store: () => Prefs.SetInt(GameConfiguration.KEY_TEAM_MEMBER, 9));
         run.Game.Step();
@@ -95,7 +95,6 @@ public sealed class EndToEndTests
         Assert.Equal(0, run.Director.currentTeamMemmber);
         run.Stat.Home();
         run.Game.Step();
-        Assert.Equal("Battle_Desert", Scenes.Active.Name);
-        Assert.True(run.Game.Log.Contains("no main menu"));
+        Assert.Equal("MainMenu", Scenes.Active.Name);
     }
 }

@@ -8,8 +8,8 @@ public sealed class DataFuzzTests
     [Fact]
     public void Mutated_documents_only_ever_fail_as_broken_game_data()
     {
-        // A new seed each day keeps finding new cases; the seed is in the message to replay a failure.
-        var seed = DateTime.UtcNow.DayOfYear * 7919;
+        // A fixed seed, so a run is repeatable; the bench command fuzz-data searches wider, with any seed.
+        const int seed = 20261224;
         var report = DataFuzz.Run(documents: 3000, seed);
 
         Assert.True(report.Escapes.Count == 0,

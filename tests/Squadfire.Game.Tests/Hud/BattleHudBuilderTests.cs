@@ -138,7 +138,7 @@ public class BattleHudBuilderTests
         Assert.Equal(HudPreviewScene.Name, game.Runtime.Scenes.Active.Name);
         Assert.True(game.Find("CompletePanel").ActiveInHierarchy);
         Assert.True(game.Find("StatsPanel").ActiveInHierarchy);
-        Assert.Equal("2385", game.Find("TotalCash").GetComponent<Text>()!.Value);
+        Assert.Equal("2635", game.Find("TotalCash").GetComponent<Text>()!.Value); // the level reward is a line of it
         Assert.NotNull(Camera.Main);
         // The result panel keeps its buttons usable with the stats laid over the card.
         var next = game.Find("PanelsCanvas/CompletePanel/NextBtn").GetComponent<Button>()!;

@@ -43,7 +43,7 @@ public sealed class LookSensitivityTests
         var fast = TurnWithMouse(run, look);
         Assert.True(slow > 0.5f, $"the view turned {slow} degrees at the lowest setting");
         Assert.InRange(fast / slow, 8.5f, 9.5f);
-        Assert.Equal(9f, Prefs.GetFloat(LookSensitivitySlider.TouchSmoothsKey, 0));
+        Assert.Equal(9f, Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, 0));
 
         run.Stat.Restart();
         run.Game.Step(2);

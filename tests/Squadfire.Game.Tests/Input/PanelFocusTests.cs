@@ -24,6 +24,20 @@ public sealed class PanelFocusTests
         Assert.True(run.Director.useTime);
     }
 
+    [Fact]
+    public void A_click_shorter_than_a_frame_on_ok_still_presses_it()
+    {
+        using var run = BattleRun.Start();
+        run.Game.StepUntil(() => run.Scene.Hud.ObjectivePanel.ActiveSelf, 20, "objectives panel");
+        var events = run.Game.Events;
+        events.Pointer.Position = run.Scene.Hud.OkBtn.GetComponent<RectTransform>()!.ScreenRect.Center;
+        events.Pointer.PrimaryDown = false;
+        events.Pointer.Tapped = true;
+        run.Game.Step();
+        Assert.False(run.Scene.Hud.ObjectivePanel.ActiveSelf);
+        Assert.True(run.Director.useTime);
+    }
+
     [Theory]
     [InlineData(0, "resume")]
     [InlineData(1, "restart")]
@@ -54,9 +68,11 @@ public sealed class PanelFocusTests
                 Assert.Equal(1f, Clock.TimeScale);
                 Assert.Same(scene, Content.BattleScene.Last);
                 break;
+            case "restart":
+                Assert.NotSame(scene, Content.BattleScene.Last); // the battle loaded again
+                break;
             default:
-                Assert.NotSame(scene, Content.BattleScene.Last); // the battle (or the home scene) loaded again
-                Assert.Equal(outcome == "home", run.Game.Log.Contains("no main menu"));
+                Assert.Equal("MainMenu", Scenes.Active.Name);
                 break;
         }
     }

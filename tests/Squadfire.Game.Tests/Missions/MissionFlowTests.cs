@@ -65,7 +65,9 @@ public sealed class MissionFlowTests
         run.Game.AdvanceSeconds(0.3);
         Assert.True(run.Scene.Hud.CompletePanel.ActiveSelf);
         Assert.True(run.Scene.Hud.StatsPanel.ActiveSelf);
-        Assert.Equal(("3", "1", "181"), (run.Scene.Hud.totalEnemykilled.Value, run.Scene.Hud.HeadShot.Value, run.Scene.Hud.TotalCash.Value));
+        var hud = run.Scene.Hud;
+        Assert.Equal(("3", "30", "1", "1", "50", "100", "181"),
+            (hud.totalEnemykilled.Value, hud.Coinenemykilled.Value, hud.HeadShot.Value, hud.Coinheadshot.Value, hud.Coincollected.Value, hud.LevelReward.Value, hud.TotalCash.Value));
         Assert.Equal(0, Clock.TimeScale);
         Assert.True(run.Game.Log.Contains("UICONTROLLER: LevelComplete"));
     }
@@ -80,6 +82,10 @@ public sealed class MissionFlowTests
         Assert.False(goal.ActiveSelf);
         run.KillAll();
         Assert.True(goal.ActiveSelf);
+        var notice = run.Game.Find("goalTxt");
+        Assert.True(notice.ActiveSelf, "the player is told to make for the goal");
+        run.Game.AdvanceSeconds(4.2);
+        Assert.False(notice.ActiveSelf);
         Assert.False(run.Level.isLevelCompleted);
         run.WalkTo(goal);
         Assert.True(run.Level.isLevelCompleted);
@@ -205,6 +211,7 @@ public sealed class MissionFlowTests
         run.Click(run.Scene.Hud.PauseBtn);
         var slider = run.Scene.Hud.SmoothMouseSlider;
         Assert.Equal((9f, 3f, 3f), (slider.MaxValue, slider.Value, look.sensitivity));
+        Assert.Equal(run.Level.LevelObjectiveString, run.Scene.Hud.PausePanel.FindChild("MissionBrief")!.GetComponent<Text>()!.Value);
         slider.Value = 6;
         Assert.Equal((6f, 6f), (look.sensitivity, Prefs.GetFloat(GamePlayPanel.TouchSmoothKey, 0)));
 
@@ -218,5 +225,48 @@ public sealed class MissionFlowTests
         Assert.Same(on, icon.Sprite);
         Assert.True(run.Click(run.Scene.Hud.MusicBtn));
         Assert.Equal(0, Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1));
+    }
+
+    private sealed class CountingBackend : IAudioBackend
+    {
+        public List<string> Played { get; } = new();
+        public void Play(AudioSource source) => Played.Add(source.Clip?.Name ?? "");
+        public void Stop(AudioSource source) { }
+        public void PlayOneShot(AudioClip clip, System.Numerics.Vector3 position, float volume, float spatialBlend, float pitch, float minDistance, float maxDistance) { }
+        public void Update(bool paused) { }
+    }
+
+    [Fact]
+    public void Turning_sound_off_plays_no_click_and_turning_it_on_plays_one()
+    {
+        using var run = MissionRun.Start(4);
+        var backend = new CountingBackend();
+        Audio.Backend = backend;
+        var manager = new SceneObject("UlvoSoundManager");
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<UlvoSoundManager>(m => m._Clip_Btnclick = new AudioClip("click", new short[64]));
+        run.Game.Step();
+        run.PressOk();
+        run.Click(run.Scene.Hud.PauseBtn);
+        var clicks = backend.Played.Count(c => c == "click");
+        run.Click(run.Scene.Hud.SoundBtn);
+        Assert.Equal(clicks, backend.Played.Count(c => c == "click"));
+        Assert.False(UlvoSoundManager.Instance!.isSoundON());
+        run.Click(run.Scene.Hud.SoundBtn);
+        Assert.Equal(clicks + 1, backend.Played.Count(c => c == "click"));
+    }
+
+    [Fact]
+    public void The_mode_panels_missions_button_stores_the_mode_and_loads_the_mission_scene()
+    {
+        using var run = Frontend.MenuRun.Start(store: () => Prefs.SetString(GameStat.InfiniteModeKey, "Yes"));
+        run.ToLevels("MissionsBtn");
+        Assert.Equal(GameController.MissionsMode, GameConfiguration.GetSelectedMode());
+        Assert.Equal("No", Prefs.GetString(GameStat.InfiniteModeKey));
+        Assert.True(run.Menu.LoadingScreenObj!.ActiveInHierarchy);
+        run.Game.AdvanceSeconds(MainMenuController.LoadingSeconds + 0.2);
+        Assert.Equal(MissionScene.Name, Scenes.Active.Name);
+        Assert.NotNull(GameController.instance);
     }
 }

@@ -95,6 +95,7 @@ public sealed class RocketLauncherTests
     public void The_blast_hurts_what_it_can_see_within_its_radius_and_a_wall_shields_the_rest()
     {
         NpcHealth? open = null, shielded = null, far = null;
+        PlayerBody? shooter = null;
         void Range()
         {
             var ground = new SceneObject("Ground");
@@ -108,16 +109,19 @@ public sealed class RocketLauncherTests
             open = At(3f);
             shielded = At(-3.5f);
             far = At(9f);
+            shooter = PlayerControls.Build(new Vector3(0, 0, 3f), hitPoints: 200f);
         }
         using var game = GameHarness.Create([new SceneEntry(0, "Range", Range)]);
         game.LoadScene("Range");
         game.Step();
         var missile = SceneObject.Instantiate(RocketLauncherBuilder.BuildMissile(5f, 250f), new Vector3(0, 1, 0), Quaternion.Identity).GetComponent<Missile>()!;
+        missile.Shooter = shooter!.SceneObject;
         game.Step();
         missile.Explode(new Vector3(0, 1, 0));
         game.Step();
         Assert.True(open!.IsDead);
         Assert.Equal(shielded!.MaxHitPoints, shielded.HitPoints);
         Assert.Equal(far!.MaxHitPoints, far.HitPoints);
+        Assert.Equal(200f, shooter.HitPoints); // its own blast spares the player who fired it
     }
 }

@@ -131,4 +131,22 @@ public sealed class UtilityTests
         game.Step(3);
         Assert.True(faded.ActiveSelf); // once per life
     }
+
+    [Theory]
+    [InlineData("StartBtn")]
+    [InlineData("GameTitle")]
+    public void The_main_menus_title_and_play_button_carry_a_sweeping_shine(string element)
+    {
+        using var run = Frontend.MenuRun.Start();
+        var flare = run.Game.Find(element + "/FlareClip/Flare");
+        Assert.NotNull(flare.GetComponent<FlareMover>());
+        var rect = flare.GetComponent<RectTransform>()!;
+        var seen = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            run.Game.AdvanceSeconds(0.25);
+            seen.Add(rect.AnchoredPosition.X);
+        }
+        Assert.True(seen.Max() - seen.Min() > 200, string.Join(", ", seen));
+    }
 }

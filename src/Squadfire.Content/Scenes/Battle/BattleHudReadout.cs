@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Squadfire.Engine;
 using Squadfire.Game;
@@ -48,14 +47,14 @@ public sealed class BattleHudReadout : Component
     {
         if (body == null) return;
         if (healthBar != null) healthBar.FillAmount = body.HealthFraction;
-        if (healthText != null) healthText.Value = ((int)MathF.Ceiling(MathF.Max(0, body.HitPoints))).ToString(CultureInfo.InvariantCulture);
+        healthText?.SetNumber((int)MathF.Ceiling(MathF.Max(0, body.HitPoints)));
         var w = body.Rack?.CurrentWeapon;
         Pose(w);
         if (w == null) return;
         // The injection is a medi-kit in the hand, not a gun: no rounds, no fire mode.
         var gun = w.Kind == WeaponKind.Hitscan;
-        if (ammoText != null)
-            ammoText.Value = w.Kind == WeaponKind.Injection ? "" : w.BulletsLeft.ToString(CultureInfo.InvariantCulture) + " / " + w.Ammo.ToString(CultureInfo.InvariantCulture);
+        if (w.Kind == WeaponKind.Injection) { if (ammoText != null) ammoText.Value = ""; }
+        else ammoText?.SetNumbers(w.BulletsLeft, " / ", w.Ammo);
         if (weaponNameText != null) weaponNameText.Value = w.Kind == WeaponKind.Injection ? "MEDI-KIT" : w.Name;
         if (fireModeText != null) fireModeText.Value = !gun ? "" : w.Reloading ? "RELOAD" : w.Automatic ? "AUTO" : "SINGLE";
         if (reloadBar != null)

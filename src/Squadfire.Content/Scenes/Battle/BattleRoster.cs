@@ -17,11 +17,13 @@ public static class BattleRoster
 
     /// <summary>
     /// An enemy template of <paramref name="kind"/> whose deaths reach <paramref name="director"/> and the HUD's
-    /// count; without a director (the missions, which count through the NPC registry) it only fights.
+    /// count; without a director (the missions, which count through the NPC registry) it only fights. Its cloth
+    /// is set off from <paramref name="ground"/> and every enemy carries the hostile outline, so it reads at range.
     /// </summary>
-    public static SceneObject Enemy(EnemyKind kind, SceneObject? director)
+    public static SceneObject Enemy(EnemyKind kind, SceneObject? director, Color? ground = null)
     {
-        var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, kind.Look, template: true, setup: (b, h) =>
+        var look = (ground is { } g ? kind.Look.ContrastWith(g) : kind.Look) with { Rim = SoldierLook.HostileRim };
+        var root = SoldierBuilder.Build("Enemy" + kind.Name, Factions.Enemy, look, template: true, setup: (b, h) =>
         {
             h.HitPoints = h.MaxHitPoints = kind.HitPoints;
             h.BodyStayTime = BodyStayTime;

@@ -44,6 +44,9 @@ public static partial class BattleSceneBuilder
                 u.ZoomSpread = w.spread * 0.25f;
                 u.ZoomFov = w.zoomFov;
                 u.Pellets = Math.Max(1, w.pellets);
+                // Heavier shots kick harder: a pistol nudges the view, a sniper rifle throws it up.
+                u.Recoil = Math.Clamp(MathF.Sqrt(w.damage * u.Pellets) / 5f, 0.5f, 3.5f);
+                u.RecoilSide = u.Recoil * 0.35f;
                 u.Automatic = u.CanSwitchFireMode = w.fireRate < 0.2f;
                 u.FireSound = GeneratedSounds.TryGet(w.pellets > 1 ? GeneratedSounds.ShotgunShot : w.fireRate >= 0.25f ? GeneratedSounds.PistolShot : GeneratedSounds.RifleShot);
                 u.ReloadSound = GeneratedSounds.TryGet(GeneratedSounds.Reload);
@@ -104,11 +107,6 @@ public static partial class BattleSceneBuilder
             assists.autoFireBtnParent = hud.autoFireBtnParent;
             hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
         }
-        hud.PausePanel.AddComponent<LookSensitivitySlider>(l =>
-        {
-            l.SmoothMouseSlider = hud.SmoothMouseSlider;
-            l.TouchPadFar = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-        });
         KeyShortcut.Add(hud.PauseBtn, InputNames.Pause);
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);

@@ -25,12 +25,10 @@ public static partial class BattleSceneBuilder
         SharedServices.Ensure();
         var data = GameDataLoader.Start();
         var env = Math.Clamp(environment, 0, data.environments.Count - 1);
+        // A battle scene plays its own environment, also when started directly (--scene), and leaves the
+        // stored selection as it is: the director is told what it plays instead.
         if (GameConfiguration.GetSelectedEnvironment() != env)
-        {
-            // A battle scene plays its own environment, also when started directly.
-            Log.Info($"Battle scene of environment {env} selects it (the store held {GameConfiguration.GetSelectedEnvironment()}).");
-            GameConfiguration.SetSelectedEnvironment(env);
-        }
+            Log.Info($"Battle scene of environment {env} plays it; the stored selection stays {GameConfiguration.GetSelectedEnvironment()}.");
         var mode = GameConfiguration.GetSelectedMode();
         if (mode is not (0 or 1))
         {
@@ -47,7 +45,7 @@ public static partial class BattleSceneBuilder
         AddSpawnTriggers(anchors.EnemySpawnPoints);
 
         var directorObject = new SceneObject("NPCWaveManager");
-        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject)).ToList();
+        var enemies = EnemyKind.All.Select(k => BattleRoster.Enemy(k, directorObject, place.GroundColor)).ToList();
         var mix = plan?.Mix.Select(k => enemies[EnemyKind.All.ToList().IndexOf(k)]).ToList() ?? enemies;
         var team = data.teamMembers
             .Select(m => BattleRoster.TeamMember(m, data.weapons.weaponsList[Math.Clamp(m.weaponNumber - 1, 0, data.weapons.weaponsList.Count - 1)], directorObject))
@@ -76,6 +74,9 @@ public static partial class BattleSceneBuilder
         {
             d.environments = new List<SceneObject> { anchors.Root };
             d.fps_Player = player.SceneObject;
+            d._testenv = d._testlvl = true;
+            d._envno = env;
+            d._levlno = level;
             d.playerCameraSmoothMouseLook = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
             d.env_Enem_Player_SP_Array = new List<EnvironmentLogic> { logic };
             d.typesOfNPC = mix;
@@ -114,6 +115,8 @@ public static partial class BattleSceneBuilder
         WireOverlays(hud);
         WireButtons(hud, stat, objectives);
         WireControls(hud, player);
+        // The battle's own result flow runs the pause panel's buttons; the settings component only its controls.
+        PauseSettings.Add(hud, player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true));
         RocketLauncherBuilder.AttachTo(player, data.weapons, hud.AutoFireButton.SceneObject);
         BattleHudBuilder.WireLive(hud, player);
         AddPlayerGlue(hud, player, data, anchors, counter, enemies);
@@ -142,52 +145,6 @@ public static partial class BattleSceneBuilder
             r.reloadBar = hud.ReloadBar;
             r.notice = hud.Notice;
         });
-
-    /// <summary>
-    /// The anchors a level plays from: with a plan, the player's and the enemies' points of its flank and front
-    /// move under parents of their own (the rest stay where the place put them, unused); without one, all of them.
-    /// </summary>
-    private static PlaceAnchors ForLevel(PlaceAnchors anchors, LevelPlan? plan)
-    {
-        if (plan == null) return anchors;
-        var starts = plan.PlayerPoints(PlaceAnchors.Points(anchors.PlayerSpawnPoints));
-        return new PlaceAnchors
-        {
-            Root = anchors.Root,
-            PlayerSpawnPoints = Gather("Level" + AnchorNames.PlayerSpawnPoints, anchors.Root, starts),
-            EnemySpawnPoints = Gather("Level" + AnchorNames.EnemySpawnPoints, anchors.Root, plan.EnemyPoints(PlaceAnchors.Points(anchors.EnemySpawnPoints))),
-            TeamSpawnPoints = Beside("Level" + AnchorNames.TeamSpawnPoints, anchors.Root, starts),
-            EnemyPatrolPoints = anchors.EnemyPatrolPoints,
-            PickupPoints = anchors.PickupPoints,
-            FlagPoints = anchors.FlagPoints,
-            FinishLine = anchors.FinishLine,
-            Pieces = anchors.Pieces,
-        };
-    }
-
-    private static SceneObject Gather(string name, SceneObject root, IReadOnlyList<SceneObject> points)
-    {
-        var parent = new SceneObject(name);
-        parent.Transform.SetParent(root.Transform, worldPositionStays: false);
-        foreach (var p in points) p.Transform.SetParent(parent.Transform, worldPositionStays: true);
-        return parent;
-    }
-
-    /// <summary>The companion comes in at the player's shoulder, inside the room the place keeps clear round a start.</summary>
-    private static SceneObject Beside(string name, SceneObject root, IReadOnlyList<SceneObject> starts)
-    {
-        var parent = new SceneObject(name);
-        parent.Transform.SetParent(root.Transform, worldPositionStays: false);
-        foreach (var start in starts)
-            foreach (var side in new[] { -1.2f, 1.2f })
-            {
-                var point = new SceneObject(AnchorNames.Point(parent.Transform.ChildCount + 1));
-                point.Transform.SetParent(parent.Transform, worldPositionStays: false);
-                point.Transform.Position = start.Transform.TransformPoint(new Vector3(side, 0, 1.2f));
-                point.Transform.Rotation = start.Transform.Rotation;
-            }
-        return parent;
-    }
 
     private static void AddSpawnTriggers(SceneObject parent)
     {

@@ -13,11 +13,8 @@ namespace Squadfire.Content;
 /// <param name="Start">The player's flank.</param>
 /// <param name="Front">Where the enemies come from.</param>
 /// <param name="Mix">The enemy kinds a spawn draws from; a kind listed twice comes twice as often.</param>
-public sealed record LevelPlan(LevelPlan.Flank Start, LevelPlan.EnemyFront Front, IReadOnlyList<EnemyKind> Mix)
+public sealed record LevelPlan(LevelFlank Start, EnemyFront Front, IReadOnlyList<EnemyKind> Mix)
 {
-    public enum Flank { West, Centre, East }
-    public enum EnemyFront { Everywhere, West, East, FarSide }
-
     private static readonly EnemyKind R = EnemyKind.Rifleman, G = EnemyKind.Gunner, M = EnemyKind.Marksman;
 
     /// <summary>The mixes in level order: riflemen alone to begin with, then each kind leads in turn.</summary>
@@ -30,7 +27,7 @@ public sealed record LevelPlan(LevelPlan.Flank Start, LevelPlan.EnemyFront Front
     public static LevelPlan For(int level)
     {
         var n = Math.Max(level, 0);
-        return new LevelPlan((Flank)(n % 3), (EnemyFront)(n % 4), Mixes[n % Mixes.Length]);
+        return new LevelPlan((LevelFlank)(n % 3), (EnemyFront)(n % 4), Mixes[n % Mixes.Length]);
     }
 
     /// <summary>The player points on this plan's flank: the west, middle or east third of them by position.</summary>
@@ -40,8 +37,8 @@ public sealed record LevelPlan(LevelPlan.Flank Start, LevelPlan.EnemyFront Front
         var third = Math.Max(1, byX.Count / 3);
         var picked = Start switch
         {
-            Flank.West => byX.Take(third),
-            Flank.East => byX.Skip(byX.Count - third),
+            LevelFlank.West => byX.Take(third),
+            LevelFlank.East => byX.Skip(byX.Count - third),
             _ => byX.Skip(third).Take(Math.Max(1, byX.Count - 2 * third)),
         };
         return picked.ToList();

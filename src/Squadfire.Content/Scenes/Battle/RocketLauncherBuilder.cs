@@ -14,6 +14,8 @@ public static class RocketLauncherBuilder
 {
     /// <summary>Game seconds the launcher stays locked after a shot; the tube reloads within it.</summary>
     public const float LockSeconds = 2f;
+    /// <summary>Where rockets leave, from the weapon's origin (which the rack holds right of and below the eye).</summary>
+    public static readonly Vector3 SpawnOffset = new(-0.14f, 0.1f, 0.6f);
 
     /// <summary>The weapon record the rack's rocket launcher is built from.</summary>
     public const string WeaponName = "BAZOOKA";
@@ -58,11 +60,17 @@ public static class RocketLauncherBuilder
         animator.AddAnyStateTransition("Reload").WhenTrigger("Reload");
         animator.AddTransition("Reload", "Idle").AfterExitTime();
 
+        // Rockets leave just under the line of sight, so they go where the crosshair points; the model's
+        // muzzle sits off to the side and only throws the dust.
+        var spawn = new SceneObject("RocketSpawn") { Layer = Layers.Player };
+        spawn.Transform.SetParent(unit.Transform, worldPositionStays: false);
+        spawn.Transform.LocalPosition = SpawnOffset;
+
         var missile = BuildMissile(record.blastRadius > 0 ? record.blastRadius : 5f, record.damage);
         return unit.SceneObject.AddComponent<RocketLauncher>(r =>
         {
             r.rocketLauncherWeaponBehaviour = unit;
-            r.spawnPoint = muzzle;
+            r.spawnPoint = spawn.Transform;
             r.missile = missile;
             r.dustParticleSystem = emitter;
             r.rocketLauncherAnim = animator;

@@ -12,7 +12,7 @@ public static partial class MissionSceneBuilder
 
     /// <summary>One mission's object, hidden until the game controller picks it.</summary>
     private static LevelController BuildLevel(int index, MissionLevel m, Place place,
-        IReadOnlyDictionary<EnemyKind, SceneObject> guards, IReadOnlyDictionary<EnemyKind, SceneObject> hunters, SceneObject game)
+        IReadOnlyDictionary<EnemyKind, SceneObject> guards, IReadOnlyDictionary<EnemyKind, SceneObject> hunters, SceneObject game, SceneObject goalNotice)
     {
         var root = new SceneObject("Level" + (index + 1));
         var start = Child(root, "StartPoint", new Vector3(m.Start.X, 0, m.Start.Y));
@@ -37,7 +37,7 @@ public static partial class MissionSceneBuilder
             l.timeForTHisLevel = m.Seconds;
         });
         if (m.Type == LevelType.WaveMode) controller.WaveManagerObj = BuildWaves(root, m, hunters, game);
-        if (m.Destination is { } goal) controller.DestinationPoint = BuildGoal(root, goal);
+        if (m.Destination is { } goal) controller.DestinationPoint = BuildGoal(root, goal, goalNotice);
         if (m.CutScene is { } cut)
         {
             controller.hasCutScene = true;
@@ -63,7 +63,7 @@ public static partial class MissionSceneBuilder
     }
 
     // A column of light over a ring on the ground, with the trigger the player glue knows.
-    private static SceneObject BuildGoal(SceneObject root, Vector2 at)
+    private static SceneObject BuildGoal(SceneObject root, Vector2 at, SceneObject notice)
     {
         var goal = Child(root, "Destination", new Vector3(at.X, 0, at.Y));
         goal.Tag = CustomCharacterController.FinishTag;
@@ -75,13 +75,17 @@ public static partial class MissionSceneBuilder
             c.Center = new Vector3(0, 1.5f, 0);
         });
         var glow = new Material(new Color(90, 255, 140)) { Unlit = true, Emission = 1f };
-        var column = Child(goal, "Column", new Vector3(0, 6f, 0));
-        column.Transform.LocalScale = new Vector3(0.35f, 12f, 0.35f);
+        var column = Child(goal, "Column", new Vector3(0, 12f, 0));
+        column.Transform.LocalScale = new Vector3(0.8f, 24f, 0.8f);
         column.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder; r.Material = glow; });
         var ring = Child(goal, "Ring", new Vector3(0, 0.03f, 0));
         ring.Transform.LocalScale = new Vector3(GoalSize, 0.04f, GoalSize);
         ring.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder; r.Material = new Material(new Color(60, 200, 100)) { Unlit = true }; });
+        // A glow over the goal that shows through walls, so the way is plain from anywhere in the outpost.
+        var marker = Child(goal, "Marker", new Vector3(0, 4f, 0));
+        marker.AddComponent<Billboard>(b => { b.Texture = ShortLived.GlowTexture; b.Color = new Color(110, 255, 150, 230); b.Width = b.Height = 3f; b.AlwaysOnTop = true; });
         goal.AddComponent<MiniMapMarker>(k => k.Kind = MarkerKind.Item);
+        goal.AddComponent<GoalNotice>(n => n.notice = notice);
         goal.SetActive(false);
         return goal;
     }

@@ -6,34 +6,25 @@ namespace Squadfire.Content;
 
 public static partial class MissionSceneBuilder
 {
+    /// <summary>The card of the battle's pause panel, for laying out what the missions add to it.</summary>
+    private static readonly System.Numerics.Vector2 PauseCard = new(1000, 760);
+
     /// <summary>The battle's pause, complete and fail panels serve the missions through their own panel component.</summary>
     private static void WirePanels(BattleHud hud, PlayerBody player)
     {
         var look = player.SceneObject.GetComponentInChildren<SmoothMouseLook>(includeInactive: true);
-        var pause = hud.PausePanel.AddComponent<GamePlayPanel>(p =>
+        var pause = PauseSettings.Add(hud, look, p =>
         {
             p.HomeBtn = hud.PauseHomeBtn;
             p.ReplayBtn = hud.PauseRestartBtn;
             p.resumeBtn = hud.ResumeBtn;
-            p.SmoothMouseSlider = hud.SmoothMouseSlider;
-            p.TouchPadFar = look;
-            p.soundsOnOffText = hud.soundsOnOffText;
-            p.musicOnOffText = hud.musicOnOffText;
-            p.soundButtonImage = hud.soundButtonImage;
-            p.soundButtonChildImage = hud.soundButtonChildImage;
-            p.musicButtonImage = hud.musicButtonImage;
-            p.musicButtonChildImage = hud.musicButtonChildImage;
-            var face = Sprites.Find(UiSprites.Panel);
-            p.musicOnSprite = p.musicOffSprite = face;
-            p.musicChildOnSprite = Sprites.Find(HudSprites.Disc);
-            p.musicChildOffSprite = Sprites.Find(HudSprites.Ring);
         });
-        hud.SoundBtn.OnClick.AddListener(pause.OnSoundBtnClick);
-        hud.MusicBtn.OnClick.AddListener(pause.OnMusicBtnClick);
-        // The switch pictures tell on from off; the state words would go stale.
-        hud.soundsOnOffText.Value = hud.musicOnOffText.Value = "";
+        // Where the battle lists its talents, the mission's objective stands as a reminder.
         hud.talentsBarForPause.SetActive(false);
-        hud.PausePanel.FindChild("TalentsCaption")?.SetActive(false);
+        if (hud.PausePanel.FindChild("TalentsCaption")?.GetComponent<Text>() is { } caption) caption.Value = "OBJECTIVE";
+        var brief = UiKit.Label("MissionBrief", hud.PausePanel, "", UiPlace.InCard(PauseCard, 50, 164, 900, 100), UiKit.BodySize - 4, TextAnchor.UpperLeft);
+        brief.Wrap = true;
+        brief.SceneObject.AddComponent<MissionBrief>();
 
         var complete = hud.CompletePanel.AddComponent<GamePlayPanel>(p =>
         {
@@ -50,13 +41,16 @@ public static partial class MissionSceneBuilder
             s.statsPanel = hud.StatsPanel;
             s.killCoinsTxt = hud.Coinenemykilled;
             s.headshotCoinsTxt = hud.Coinheadshot;
-            s.levelRewardTxt = hud.Coincollected;
-            s.bonusTxt = hud.Cointime;
+            s.bonusTxt = hud.Coincollected;
+            s.timeLeftTxt = hud.Timeremain;
+            s.timeCoinsTxt = hud.Cointime;
+            s.levelRewardTxt = hud.LevelReward;
         });
-        // The stats rows read as the mission's bill: kills, head shots, its reward and the bonus.
-        Caption(hud.StatsPanel, "Row3", "Mission reward");
-        Caption(hud.StatsPanel, "Row4", "Completion bonus");
-        hud.NoofCollectcoinpack.Value = hud.Timeremain.Value = "";
+        // The stats rows read as the mission's bill: no coin packs lie in the missions, a bonus is paid instead.
+        Caption(hud.StatsPanel, "Row3", "Completion bonus");
+        Caption(hud.StatsPanel, "Row5", "Mission reward");
+        hud.NoofCollectcoinpack.Value = "";
+        if (hud.StatsPanel.FindChild("Row5/LevelRewardCount")?.GetComponent<Text>() is { } count) count.Value = "";
         hud.doubleRewardedVideoBtn.SceneObject.SetActive(false);
 
         var fail = hud.FailPanel.AddComponent<GamePlayPanel>(p =>

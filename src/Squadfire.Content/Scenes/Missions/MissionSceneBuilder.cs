@@ -37,7 +37,10 @@ public static partial class MissionSceneBuilder
         foreach (var w in rack.Weapons)
             if (w.GetComponent<WeaponUnit>() is { Kind: WeaponKind.Hitscan or WeaponKind.Launcher } u) u.Owned = u == launcher?.rocketLauncherWeaponBehaviour;
 
-        var ui = new SceneObject("UIController").AddComponent<UIController>(u => WireUi(u, hud, launcher));
+        var overlay = UiKit.Canvas("MissionCanvas", BattleHudBuilder.PanelsSortOrder - 5).SceneObject;
+        var ui = new SceneObject("UIController").AddComponent<UIController>(u => WireUi(u, hud, launcher, overlay));
+        var goalNotice = UiKit.Label("goalTxt", overlay, "REACH THE GREEN BEACON", UiPlace.TopCenter(0, 200, 900, 70), UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiPalette.Positive, bold: true).SceneObject;
+        goalNotice.SetActive(false);
         WirePanels(hud, player);
 
         var gameObject = new SceneObject("GameController");
@@ -47,7 +50,7 @@ public static partial class MissionSceneBuilder
         var controllers = new List<LevelController>();
         for (var i = 0; i < levels.Count; i++)
         {
-            var level = BuildLevel(i, levels[i], place, guards, hunters, gameObject);
+            var level = BuildLevel(i, levels[i], place, guards, hunters, gameObject, goalNotice);
             levelObjects.Add(level.SceneObject);
             controllers.Add(level);
         }
@@ -77,10 +80,14 @@ public static partial class MissionSceneBuilder
         return t;
     }
 
-    private static void WireUi(UIController u, BattleHud hud, RocketLauncher? launcher)
+    private static void WireUi(UIController u, BattleHud hud, RocketLauncher? launcher, SceneObject overlay)
     {
         u.playerControlsObj = hud.playerCanvas;
-        u.gamePlayUIObj = hud.InfoCanvas.SceneObject;
+        // The information canvas and the mini-map go and come together (a canvas under a plain object stays a root).
+        var playUi = new SceneObject("GamePlayUI");
+        hud.InfoCanvas.Transform.SetParent(playUi.Transform, worldPositionStays: false);
+        hud.miniMapCanvas.Transform.SetParent(playUi.Transform, worldPositionStays: false);
+        u.gamePlayUIObj = playUi;
         u.pauseBtn = hud.PauseBtn;
         u.TimePanel = hud.BattleClock;
         u.timeTxt = hud.gameplayTimeText;
@@ -96,11 +103,10 @@ public static partial class MissionSceneBuilder
         if (launcher != null) u.specialWeaponNumber = launcher.rocketLauncherWeaponBehaviour!.WeaponNumber;
         hud.WeaponBtn.OnClick.AddListener(u.SelectWeapon);
         hud.WeaponBtn.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Value = "ROCKETS";
-        var overlay = UiKit.Canvas("MissionCanvas", BattleHudBuilder.PanelsSortOrder - 5);
-        var fader = UiKit.Backdrop("FaderImg", overlay.SceneObject, UiPlace.Stretch, new Color(0, 0, 0, 0));
+        var fader = UiKit.Backdrop("FaderImg", overlay, UiPlace.Stretch, new Color(0, 0, 0, 0));
         fader.SceneObject.SetActive(false);
         u.FaderImg = fader;
-        var headshot = UiKit.Label("headshotTxt", overlay.SceneObject, "HEADSHOT!", UiPlace.TopCenter(0, 300, 600, 80), UiKit.TitleSize, TextAnchor.MiddleCenter, UiPalette.Danger, bold: true);
+        var headshot = UiKit.Label("headshotTxt", overlay, "HEADSHOT!", UiPlace.TopCenter(0, 300, 600, 80), UiKit.TitleSize, TextAnchor.MiddleCenter, UiPalette.Danger, bold: true);
         headshot.SceneObject.SetActive(false);
         u.headshotTxt = headshot;
         // The mission HUD has no companion, talents or team score.

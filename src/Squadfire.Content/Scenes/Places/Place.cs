@@ -30,6 +30,9 @@ public abstract class Place
     /// <summary>The ground's surface.</summary>
     protected abstract Material Ground { get; }
 
+    /// <summary>The colour of the ground, what a standing figure is mostly seen against.</summary>
+    public Color GroundColor => Ground.Color;
+
     /// <summary>The boundary wall's surface.</summary>
     protected abstract Material Boundary { get; }
 

@@ -11,6 +11,8 @@ namespace Squadfire.Game;
 /// </summary>
 public sealed class GameController : Component, ISimpleModeLevel
 {
+    /// <summary>The stored mode ("SelectMode") of the missions; 0 and 1 are the campaign and the team battle.</summary>
+    public const int MissionsMode = 2;
     /// <summary>Game seconds from the completion to the complete panel.</summary>
     public const float CompletePanelDelay = 3f;
 
@@ -130,7 +132,7 @@ public sealed class GameController : Component, ISimpleModeLevel
             GameConfiguration.SetCompleteLevel(currentLevel + 1);
         }
         reward = headshotCount + (level?.levelCompletionReward ?? 0) + enemyKilled * MissionStats.CoinsPerKill + MissionStats.CompletionBonus;
-        Prefs.SetInt(GameConfiguration.CashKey, Prefs.GetInt(GameConfiguration.CashKey, 0) + reward);
+        GameConfiguration.AddCash(reward);
         Log.Info($"Mission {currentLevel} complete: {enemyKilled} kills, {headshotCount} head shots, {reward} coins.");
         Schedule(_showComplete ??= ShowLevelCompletePanel, CompletePanelDelay);
     }

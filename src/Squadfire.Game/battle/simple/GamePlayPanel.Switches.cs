@@ -11,8 +11,10 @@ public sealed partial class GamePlayPanel
     public Image? musicButtonImage, soundButtonImage, musicButtonChildImage, soundButtonChildImage;
 
     // The sound manager owns the switches; a scene started without it keeps them in the store as it would.
-    private static bool SoundOn => UlvoSoundManager.Instance?.isSoundON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isSoundON, 1) == 1;
-    private static bool MusicOn => UlvoSoundManager.Instance?.isMusicON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1) == 1;
+    /// <summary>The player's sound switch.</summary>
+    public static bool SoundOn => UlvoSoundManager.Instance?.isSoundON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isSoundON, 1) == 1;
+    /// <summary>The player's music switch.</summary>
+    public static bool MusicOn => UlvoSoundManager.Instance?.isMusicON() ?? Prefs.GetInt(UlvoSoundManager.KEY_isMusicON, 1) == 1;
 
     private static void SetSound(int value)
     {

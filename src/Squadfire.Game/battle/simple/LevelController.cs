@@ -39,6 +39,7 @@ public sealed class LevelController : Component
 
     private NpcRoster? _roster;
     private bool _failed;
+    private int _shownSeconds = -1;
 
     /// <summary>The clock ran out and the failed panel was asked for.</summary>
     public bool IsFailed => _failed;
@@ -116,6 +117,10 @@ public sealed class LevelController : Component
             return;
         }
         timeForTHisLevel -= Clock.FixedDeltaTime;
+        // The text changes once a second; writing it only then keeps the step free of allocation.
+        var shown = (int)timeForTHisLevel;
+        if (shown == _shownSeconds) return;
+        _shownSeconds = shown;
         var text = timeTxt ?? UIController.instance?.timeTxt;
         if (text != null) text.Value = ClockText(timeForTHisLevel);
     }

@@ -151,6 +151,8 @@ public sealed class BattleHud
     public Image musicButtonChildImage { get; internal set; } = null!;
     public Text soundsOnOffText { get; internal set; } = null!;
     public Text musicOnOffText { get; internal set; } = null!;
+    /// <summary>The pause panel's line saying no sound device opened (hidden while one plays).</summary>
+    public Text NoSoundDeviceText { get; internal set; } = null!;
 
     public SceneObject weaponSelectionPanel { get; internal set; } = null!;
     public IReadOnlyList<WeaponButtonUi> weaponBtns { get; internal set; } = Array.Empty<WeaponButtonUi>();

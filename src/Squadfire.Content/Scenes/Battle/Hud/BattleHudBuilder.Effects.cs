@@ -5,8 +5,11 @@ namespace Squadfire.Content;
 
 public static partial class BattleHudBuilder
 {
-    /// <summary>Above the HUD, below the panels: the low-health edge and the death fade.</summary>
-    public const int EffectsSortOrder = 40;
+    /// <summary>
+    /// Over the view and under every HUD canvas, so the low-health edge never tints the readouts (the death
+    /// fade puts the HUD away anyway); the panels draw above it.
+    /// </summary>
+    public const int EffectsSortOrder = 1;
 
     private static void BuildScreenEffects(BattleHud hud)
     {

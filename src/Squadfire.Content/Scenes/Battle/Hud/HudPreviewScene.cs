@@ -53,7 +53,8 @@ public static class HudPreviewScene
         hud.Coincollected.Value = "150";
         hud.Timeremain.Value = "2:15";
         hud.Cointime.Value = "135";
-        hud.TotalCash.Value = "2385";
+        hud.LevelReward.Value = "250";
+        hud.TotalCash.Value = "2635";
         hud.CompletePanel.SetActive(true);
         hud.StatsPanel.SetActive(true);
     }

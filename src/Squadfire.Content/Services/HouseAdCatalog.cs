@@ -1,0 +1,29 @@
+using Squadfire.Engine;
+
+namespace Squadfire.Content;
+
+/// <summary>The house ads the simulated networks show, in turn, and the pictures they use.</summary>
+public static class HouseAdCatalog
+{
+    public const string SquadSprite = "housead_squad";
+    public const string CashSprite = "housead_cash";
+    public const string GrenadeSprite = "housead_grenade";
+    public const string MediKitSprite = "housead_medikit";
+
+    public static IReadOnlyList<HouseAd> Ads { get; } = new[]
+    {
+        new HouseAd("TEAM MODE", "Lead your squad against the enemy team. The first side to 30 points wins.", SquadSprite),
+        new HouseAd("EARN CASH", "Head shots, coin packs and the time you have left all pay out. Spend it on new weapons.", CashSprite),
+        new HouseAd("SIX BATTLEFIELDS", "Desert outpost, snow base, jungle camp and more. Clear every level of the campaign.", GrenadeSprite),
+        new HouseAd("STAY IN THE FIGHT", "Carry medi-kits into battle and heal between waves. Grenades clear the corners.", MediKitSprite),
+    };
+
+    /// <summary>Registers the pictures (cut from textures the game generates); safe to call more than once.</summary>
+    public static void Register()
+    {
+        Sprites.Register(new Sprite(SquadSprite, Portraits.TextureName(0), Portraits.Size, Portraits.Size));
+        Sprites.Register(new Sprite(CashSprite, PickupIcons.Coin, 64, 64));
+        Sprites.Register(new Sprite(GrenadeSprite, PickupIcons.Grenade, 64, 64));
+        Sprites.Register(new Sprite(MediKitSprite, PickupIcons.Health, 64, 64));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json;
+using Squadfire.Engine;
+
+namespace Squadfire.Game;
+
+/// <summary>
+/// Fetches the ads configuration of this application from the configuration server (falling back to the shipped
+/// "AdsData"), checks every field as it writes it into the ads manager, and raises
+/// <see cref="onPopulateUlvoAdsParmsCallback"/> once a complete configuration is in place.
+/// </summary>
+public sealed partial class AdMediationServerController
+{
+    private static AdMediationServerController? _instance;
+
+    static AdMediationServerController() => StaticState.Register(() =>
+    {
+        _instance = null;
+        onPopulateUlvoAdsParmsCallback = null;
+    });
+
+    public string baseURL = "";
+    public string packagesURL = "";
+    public string AdsMediationURL = "AdsMediation/";
+
+    /// <summary>Raised after a complete document has been applied.</summary>
+    public static event OnPopulateUlvoAdsParm? onPopulateUlvoAdsParmsCallback;
+
+    /// <summary>The single controller, created on first use.</summary>
+    public static AdMediationServerController Instance => _instance ??= new AdMediationServerController();
+
+    /// <summary>Fetches the document and applies it to <paramref name="manager"/>; blocks until it is settled.</summary>
+    public void DownloadAdsData(UlvoAdsManager manager)
+    {
+        var plugins = UlvoAllPluginsDonotDestroy.instance;
+        baseURL = UlvoUtils.GetDomainStringFromEnum(plugins?._domianNameURL ?? DomainName.NONE);
+        if (baseURL == "")
+        {
+            UlvoLogsManager.DebugLogError(this, "Dear Developer Select Domain Name For Cross Promotion");
+            return;
+        }
+        baseURL += AdsMediationURL;
+        packagesURL = Platform.PackageIdentifier + ".json";
+        // The number only defeats caches on the way; it is drawn from the looks stream so it leaves play untouched.
+        var random = Dice.LooksRange(0f, 100f).ToString(CultureInfo.InvariantCulture);
+        var request = manager.GetAdsJson(baseURL + packagesURL + "?random=" + random);
+
+        if (request.IsHttpError && request.StatusCode >= 400)
+        {
+            UlvoLogsManager.DebugLogError(manager.SceneObject, request.Error);
+            UlvoLogsManager.DebugLogError(this, "Package Name: " + packagesURL + " not Found On Server");
+            manager.ReadJsonAdsDataFromFile();
+            return;
+        }
+        if (!request.IsSuccess)
+        {
+            // A network failure, or an answer that is neither a document nor an error (a redirect that led nowhere).
+            UlvoLogsManager.DebugLogError(this, request.Error);
+            manager.ReadJsonAdsDataFromFile();
+            return;
+        }
+        var body = request.Text;
+        UlvoLogsManager.DebugLog(manager.SceneObject, "AllDataJson: " + body);
+        using var doc = UlvoJson.Parse(body);
+        if (doc == null)
+        {
+            UlvoLogsManager.DebugLogError(manager.SceneObject, "Error in json response format");
+            return;
+        }
+        populateUlvoAdsParamsFromResponse(doc.RootElement, manager);
+    }
+
+    /// <summary>Applies a document text as a server answer would be; a text that does not parse applies the empty configuration.</summary>
+    public void populateUlvoAdsParamsFromFile(string jsonAdsDataString, UlvoAdsManager manager)
+    {
+        using var doc = UlvoJson.Parse(jsonAdsDataString);
+        if (doc == null) populateUlvoAdsParamsEmpty(manager);
+        else populateUlvoAdsParamsFromResponse(doc.RootElement, manager);
+    }
+
+    /// <summary>Ads off, messages on, empty records; raises nothing.</summary>
+    internal void populateUlvoAdsParamsEmpty(UlvoAdsManager manager)
+    {
+        manager._UlvoLogs = true;
+        manager._AllEnabled = false;
+        manager._TestMode = false;
+        manager._ulvoAdNetworkIDS = EmptyIds();
+        manager._ulvoAdType = new UlvoAdType
+        {
+            _ulvoBannerMediation = new UlvoBannerMediation(),
+            _ulvoBannerMediation2 = new UlvoBannerMediation(),
+            _ulvoInterstitialMediation = new UlvoInterstitialMediation(),
+            _ulvoRewardedMediation = new UlvoRewardedMediation(),
+            _ulvoNativeRectMediation = new UlvoNativeRectMediation(),
+        };
+    }
+
+    private static void Raise() => onPopulateUlvoAdsParmsCallback?.Invoke();
+
+    private static UlvoAdNetworkIDS EmptyIds() => new()
+    {
+        _admobAppID = "", _admobBannerID = "", _admobBannerID2 = "", _admobInterstitialID = "", _admobInterstitialIDHigh = "",
+        _admobRewardedID = "", _admobNativeRectID = "", _pavoAppID = "", _fbBannerID = "", _fbInterID = "", _fbRewardedID = "",
+        _ISAPPID = "", _AppLovinSDKKey = "", _MopubBannerID = "", _MopubInterstitialID = "", _MopubRewardedID = "",
+    };
+}

@@ -1,0 +1,9 @@
+namespace Squadfire.Game;
+
+/// <summary>How a PAVO ad ended.</summary>
+public enum PavoShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
