@@ -137,19 +137,27 @@ internal sealed partial class BotFighter
     }
 
     // The nearest walkable spot a few steps away that no near enemy can see.
-    private Vector3? CoverNear(Vector3 feet)
+    private Vector3? CoverNear(Vector3 feet) => _senses.HiddenAt(feet) ? feet : HiddenSpot(feet, rings: 3, spacing: 3f, upTo: 4, awayFrom: null);
+
+    /// <summary>
+    /// The best walkable spot on rings round <paramref name="feet"/> that the nearest <paramref name="upTo"/>
+    /// enemies cannot see: the nearest one, or with <paramref name="awayFrom"/> the one that puts most distance
+    /// between the bot and that point for the least walking.
+    /// </summary>
+    private Vector3? HiddenSpot(Vector3 feet, int rings, float spacing, int upTo, Vector3? awayFrom)
     {
-        if (_senses.HiddenAt(feet)) return feet;
         Vector3? best = null;
-        var bestDistance = float.PositiveInfinity;
-        for (var ring = 1; ring <= 3; ring++)
+        var bestScore = float.NegativeInfinity;
+        for (var ring = 1; ring <= rings; ring++)
             for (var i = 0; i < 12; i++)
             {
                 var a = i * MathF.PI / 6f + ring * 0.26f;
-                var p = feet + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (ring * 3f);
-                if (!Navigation.SamplePosition(p, 1f, out var spot) || !_senses.HiddenAt(spot)) continue;
-                var d = Vector3.DistanceSquared(spot, feet);
-                if (d < bestDistance) { bestDistance = d; best = spot; }
+                var p = feet + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (ring * spacing);
+                if (!Navigation.SamplePosition(p, 1f, out var spot) || !_senses.HiddenAt(spot, upTo)) continue;
+                var score = awayFrom is { } threat
+                    ? Vector3.Distance(spot, threat) - 0.3f * Vector3.Distance(spot, feet)
+                    : -Vector3.Distance(spot, feet);
+                if (score > bestScore) { bestScore = score; best = spot; }
             }
         return best;
     }
@@ -179,22 +187,7 @@ internal sealed partial class BotFighter
 
     // A hidden spot that puts distance between the bot and the nearest enemy.
     private Vector3? FarthestHidden(Vector3 feet)
-    {
-        if (_senses.Enemies.Count == 0) return null;
-        var threat = _senses.Enemies[0].Transform.Position;
-        Vector3? best = null;
-        var bestScore = float.NegativeInfinity;
-        for (var ring = 1; ring <= 4; ring++)
-            for (var i = 0; i < 12; i++)
-            {
-                var a = i * MathF.PI / 6f + ring * 0.26f;
-                var p = feet + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (ring * 4f);
-                if (!Navigation.SamplePosition(p, 1f, out var spot) || !_senses.HiddenAt(spot, upTo: 8)) continue;
-                var score = Vector3.Distance(spot, threat) - 0.3f * Vector3.Distance(spot, feet);
-                if (score > bestScore) { bestScore = score; best = spot; }
-            }
-        return best;
-    }
+        => _senses.Enemies.Count == 0 ? null : HiddenSpot(feet, rings: 4, spacing: 4f, upTo: 8, awayFrom: _senses.Enemies[0].Transform.Position);
 
     private void HoldFire(bool fire, TouchInputSystem touch, bool singleShots = false)
     {

@@ -22,6 +22,8 @@ internal sealed class BotSenses
     private NpcRoster? _roster;
     private Vector3 _from;
     private double _heardAt = double.NegativeInfinity;
+    private double _nextLook;
+    private const double LookInterval = 0.1;
 
     public BotSenses() => _byDistance = (a, b) => Vector3.DistanceSquared(a.Transform.Position, _from).CompareTo(Vector3.DistanceSquared(b.Transform.Position, _from));
 
@@ -40,6 +42,9 @@ internal sealed class BotSenses
     {
         _roster = null;
         _torsos.Clear();
+        _enemies.Clear();
+        Seen = null;
+        _nextLook = 0;
         _heardAt = double.NegativeInfinity;
         Combat.Events.ShotHeard += OnShot;
     }
@@ -53,9 +58,14 @@ internal sealed class BotSenses
         _heardAt = Clock.Time;
     }
 
-    /// <summary>Refreshes the enemies and the one in sight from <paramref name="eye"/>.</summary>
+    /// <summary>
+    /// Refreshes the enemies and the one in sight from <paramref name="eye"/>, a few times a second as a player
+    /// looks round; in between the enemy in sight stays the one chosen while it lives.
+    /// </summary>
     public void Look(Vector3 eye, Vector3 feet)
     {
+        if (Clock.Time < _nextLook && (Seen == null || Seen is { IsAlive: true, IsDead: false })) return;
+        _nextLook = Clock.Time + LookInterval;
         _enemies.Clear();
         Seen = null;
         // The roster is looked up once per battle: the scene keeps one for its whole life.

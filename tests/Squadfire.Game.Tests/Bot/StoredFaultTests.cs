@@ -17,7 +17,7 @@ public sealed class StoredFaultTests(ITestOutputHelper output)
     {
         { "selected level 999", "0" + GameConfiguration.SelectedLevelKey, PrefValue.Of(999), "Stored level 999" },
         { "selected level -5", "0" + GameConfiguration.SelectedLevelKey, PrefValue.Of(-5), "Stored level -5" },
-        { "environment 42", GameConfiguration.SelectedEnvironmentKey, PrefValue.Of(42), "the store held 42" },
+        { "environment 42", GameConfiguration.SelectedEnvironmentKey, PrefValue.Of(42), "the stored selection stays 42" },
         { "a team member past the list", GameConfiguration.KEY_TEAM_MEMBER, PrefValue.Of(9), "Stored team member 9" },
         { "weapon 0", GameStat.SelectedGunKey, PrefValue.Of(0), "Selected weapon 0 is not owned or unknown" },
         { "weapon 99", GameStat.SelectedGunKey, PrefValue.Of(99), "Selected weapon 99 is not owned or unknown" },
