@@ -13,6 +13,7 @@ public static class Program
             case ["alloc"]: AllocationProbe.Run(); return 0;
             case ["battle"]: BattleProbe.TeamBattle(); return 0;
             case ["level"]: BattleProbe.WholeLevels(); return 0;
+            case ["heap"]: BattleProbe.Heap(); return 0;
             case ["scaling"]: BattleProbe.Scaling(); return 0;
             case ["prefs"]: StoreProbe.Run(); return 0;
             case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return 0;

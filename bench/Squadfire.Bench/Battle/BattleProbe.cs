@@ -53,6 +53,21 @@ public static class BattleProbe
         return (build, watch.Elapsed.TotalSeconds, frames / 60.0, run.Scene.Stat.Decided);
     }
 
+    /// <summary>
+    /// The managed heap over a long headless team battle (the pilot plays on through restarts): what is still
+    /// held after a full collection, each game minute. Growth here is a leak of our own objects.
+    /// </summary>
+    public static void Heap(int minutes = 30)
+    {
+        using var run = BattleRun.Start(env: 0, mode: 1);
+        for (var m = 1; m <= minutes; m++)
+        {
+            run.Game.AdvanceSeconds(60);
+            var held = GC.GetTotalMemory(forceFullCollection: true);
+            Console.WriteLine($"{m,3} min: {held / 1024.0 / 1024.0:F1} MB held, {Squadfire.Engine.SceneObject.FindObjectsOfType<Squadfire.Engine.Component>(includeInactive: true).Count:N0} components");
+        }
+    }
+
     /// <summary>The frame of 40 against 200 fighting NPCs.</summary>
     public static void Scaling()
     {

@@ -21,6 +21,8 @@ public sealed partial class HouseAdCanvas
     private float _elapsed;
     private int _shownSecond;
     private bool _finished;
+    private float _timeScaleBefore = 1f;
+    private bool _audioPausedBefore;
     private Text _countdown = null!;
     private Text _title = null!;
     private Button _close = null!;
@@ -44,6 +46,10 @@ public sealed partial class HouseAdCanvas
         _shownSecond = -1;
         _finished = false;
         _open = Build(format, network, NextAd());
+        // As on a phone, the game stands still and silent behind a full-screen ad (a stopped battle also frees the cursor).
+        _timeScaleBefore = Clock.TimeScale;
+        _audioPausedBefore = Audio.Paused;
+        Clock.TimeScale = 0;
         Audio.Paused = true;
         Refresh();
     }
@@ -102,7 +108,8 @@ public sealed partial class HouseAdCanvas
         _open = null;
         _skip = null;
         _progress = null;
-        Audio.Paused = false;
+        Clock.TimeScale = _timeScaleBefore;
+        Audio.Paused = _audioPausedBefore;
         var closed = _closed;
         _closed = null;
         closed?.Invoke(watched);

@@ -120,7 +120,7 @@ public sealed record HostOptions
         text.AppendLine("  --seed <n>             seed the game's random draws");
         text.AppendLine("  --bench <seconds>      print frame times");
         text.AppendLine("  --vsync on|off         off caps at 60 frames a second");
-        text.AppendLine("  --demo                 a pilot presses OK and plays the battles");
+        text.AppendLine("  --autoplay             a bot plays (--demo too); any key or mouse motion hands back");
         text.AppendLine("  --domain <NAME>        configuration server: BRINDLE_DOT_COM, CORVANE_DOT_COM, TESSALY_DOT_COM, MORLENT_DOT_COM or NONE");
         text.AppendLine("  --config-server <url>  address of that server (services.json in the data directory holds the defaults)");
         text.AppendLine("  --help                 this text");

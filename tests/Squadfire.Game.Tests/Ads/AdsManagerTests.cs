@@ -60,6 +60,8 @@ public sealed class AdsManagerTests
         world.SettleLoads();
         world.Ads.ShowInterstitial(PlaceholderName.MainMenuPlay);
         Assert.True(world.FullScreenOpen);
+        Assert.Equal(0, Engine.Clock.TimeScale);
+        Assert.True(Engine.Audio.Paused);
         Assert.False(world.Click("HouseAdClose"));
         Assert.Equal("Close in 3", world.Game.Find("HouseAd/Countdown").GetComponent<Engine.Text>()!.Value);
         world.Game.AdvanceSeconds(HouseAdCanvas.InterstitialLockSeconds + 0.1);
@@ -67,6 +69,8 @@ public sealed class AdsManagerTests
         world.Game.Step();
         Assert.False(world.FullScreenOpen);
         Assert.Null(world.Game.TryFind("HouseAd"));
+        Assert.Equal(1, Engine.Clock.TimeScale);
+        Assert.False(Engine.Audio.Paused);
     }
 
     [Fact]
