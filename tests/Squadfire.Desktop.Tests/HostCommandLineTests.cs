@@ -72,7 +72,7 @@ public sealed class HostCommandLineTests
     {
         var o = HostOptions.Parse(new[] { "--scene", "3", "--width", "800", "--height", "600", "--fullscreen", "--seed", "-7", "--vsync", "off", "--screenshot", "x.png", "--frames", "5", "--autoplay" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { Scene = "3", Width = 800, Height = 600, Fullscreen = true, Seed = -7, VSync = false, Screenshot = "x.png", Frames = 5, Autoplay = true }, o);
+        Assert.Equal(new HostOptions { Scene = "3", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Seed = -7, VSync = false, VSyncGiven = true, Screenshot = "x.png", Frames = 5, Autoplay = true }, o);
         Assert.Equal(1, HostOptions.Parse(new[] { "--screenshot", "x.png" }, out _)!.Frames);
         Assert.True(HostOptions.Parse(new[] { "--demo" }, out _)!.Autoplay);
     }

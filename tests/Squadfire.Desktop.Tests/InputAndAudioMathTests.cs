@@ -22,6 +22,9 @@ public sealed class InputAndAudioMathTests
     [InlineData("R", "Reload")]
     [InlineData("Space", "Jump")]
     [InlineData("PadA", "Jump")]
+    [InlineData("PadRT", "Fire")]
+    [InlineData("LeftShift", "Sprint")]
+    [InlineData("PadStart", "Pause")]
     [InlineData("C", "Crouch")]
     [InlineData("E", "Use")]
     [InlineData("G", "Throw Grenade")]
@@ -57,8 +60,6 @@ public sealed class InputAndAudioMathTests
         f.RightStick = new Vector2(-0.25f, 0.75f);
         f.MouseDelta = new Vector2(20, 10);
         f.Wheel = 1;
-        f.RightTrigger = InputBindings.Trigger(1f);
-        f.LeftTrigger = InputBindings.Trigger(-1f);
         InputBindings.Apply(f);
 
         Assert.Equal((0.5f, -1f), (f.Axis("Joystick Move X"), f.Axis("Joystick Move Y")));
@@ -68,18 +69,16 @@ public sealed class InputAndAudioMathTests
         Assert.Equal(1f, f.Axis("Mouse Scroll Wheel"));
         Assert.True(f.Button("Select Previous Weapon").Pressed);
         Assert.False(f.Button("Select Next Weapon").Pressed);
-        Assert.Equal((1f, 0f), (f.Axis("Xbox R Trigger"), f.Axis("Xbox L Trigger")));
         Assert.Equal(1f, f.Axis("Xbox Dpad X"));
     }
 
     [Theory]
-    [InlineData(0.1f, 0f)]
-    [InlineData(0.15f, 0f)]
-    [InlineData(1f, 1f)]
-    [InlineData(1.4f, 1f)]
-    [InlineData(0.575f, 0.5f)]
-    public void The_dead_zone_starts_movement_from_zero_at_its_edge(float raw, float expected)
-        => Assert.Equal(expected, InputBindings.DeadZone(new Vector2(raw, 0)).X, 3);
+    [InlineData(0.1f, 0f, 0.1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(1.4f, 0f, 1f)]
+    [InlineData(1f, 1f, 1f)]
+    public void A_stick_stays_inside_the_unit_circle_and_keeps_small_tilts(float x, float y, float length)
+        => Assert.Equal(length, InputBindings.Stick(new Vector2(x, y)).Length(), 3);
 
     public static TheoryData<Vector3, float, float, float, string> Mixes => new()
     {

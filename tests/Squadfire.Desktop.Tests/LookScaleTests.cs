@@ -63,9 +63,9 @@ public sealed class LookScaleTests
         var look = view.SceneObject.GetComponent<SmoothMouseLook>()!;
         for (var i = 0; i < 60; i++) Feed(game, feeder, Vector2.Zero, new Vector2(1, 0));
         Assert.Equal(180f, look.rotationX, 0);
-        // Half way over, the squared curve and the dead zones leave a slow, fine turn.
+        // Part way over, the squared curve and the dead zone leave a slower, fine turn: 0.49 past a zone of 0.2 is 0.36 of full.
         var before = look.rotationX;
-        for (var i = 0; i < 60; i++) Feed(game, feeder, Vector2.Zero, InputBindings.DeadZone(new Vector2(0.7f, 0)));
-        Assert.InRange(look.rotationX - before, 20f, 60f);
+        for (var i = 0; i < 60; i++) Feed(game, feeder, Vector2.Zero, InputBindings.Stick(new Vector2(0.7f, 0)));
+        Assert.InRange(look.rotationX - before, 55f, 75f);
     }
 }

@@ -47,7 +47,7 @@ public static class GeneratedSounds
     private static IReadOnlyDictionary<string, AudioClip> Generate()
     {
         var all = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        void Add(string name, float[] samples) => all[name] = new AudioClip(name, Synth.ToPcm(samples), Synth.Rate);
+        void Add(string name, float[] samples, SoundCategory category = SoundCategory.Effects) => all[name] = new AudioClip(name, Synth.ToPcm(samples), Synth.Rate) { Category = category };
 
         Add(ButtonClick, Click(0.05f, 2400f, 1));
         Add(EmptyClick, Click(0.06f, 1400f, 2));
@@ -62,8 +62,8 @@ public static class GeneratedSounds
         Add(Pickup, Arpeggio(new[] { 76, 81, 88 }, 0.07f));
         Add(Hurt, HurtSound());
         Add(Heartbeat, HeartbeatSound());
-        Add(MenuMusic, Music(new[] { 57, 60, 64, 67, 65, 64, 60, 62 }, new[] { 45, 45, 41, 43 }, 0.4f, false));
-        Add(BattleMusic, Music(new[] { 52, 52, 55, 52, 57, 55, 52, 50 }, new[] { 40, 40, 43, 38 }, 0.25f, true));
+        Add(MenuMusic, Music(new[] { 57, 60, 64, 67, 65, 64, 60, 62 }, new[] { 45, 45, 41, 43 }, 0.4f, false), SoundCategory.Music);
+        Add(BattleMusic, Music(new[] { 52, 52, 55, 52, 57, 55, 52, 50 }, new[] { 40, 40, 43, 38 }, 0.25f, true), SoundCategory.Music);
         Add(IntroSting, Sting());
         return all;
     }

@@ -35,11 +35,11 @@ public static class SoundManagerClips
 
     private static IReadOnlyList<AudioClip> Make()
     {
-        AudioClip Renamed(string name, string generated) => new(name, GeneratedSounds.Get(generated).Samples, Synth.Rate);
+        AudioClip Renamed(string name, string generated, SoundCategory category = SoundCategory.Effects) => new(name, GeneratedSounds.Get(generated).Samples, Synth.Rate) { Category = category };
         AudioClip Made(string name, float[] samples) => new(name, Synth.ToPcm(samples), Synth.Rate);
         return new[]
         {
-            Renamed(MainMenuMusic, GeneratedSounds.MenuMusic),
+            Renamed(MainMenuMusic, GeneratedSounds.MenuMusic, SoundCategory.Music),
             Voice(GoGoGo, "iSR-Go_Go_Go"),
             Voice(GoodLuck, "iSR-Good_Luck"),
             Voice(WellDone, "iSR-Well_Done"),
@@ -57,7 +57,7 @@ public static class SoundManagerClips
         var bytes = Resources.LoadBytes("sounds/" + file + ".wav")
             ?? throw new InvalidDataException($"The voice line sounds/{file}.wav is not shipped.");
         var (samples, rate) = WavReader.Read(bytes);
-        return new AudioClip(name, samples, rate);
+        return new AudioClip(name, samples, rate) { Category = SoundCategory.Voice };
     }
 
     private static float[] Typewriter()

@@ -13,6 +13,8 @@ public sealed class PreviewOpener : Component
         switch (Screen)
         {
             case PreviewScreen.Settings: SettingsPanel.Instance?.Show(); break;
+            case PreviewScreen.Controls: ShowSettingsPage(SettingsTabs.Controls); break;
+            case PreviewScreen.Display: ShowSettingsPage(SettingsTabs.Display); break;
             case PreviewScreen.Store: TopBarGameplay.Instance?.CashPlusBtnClick(); break;
             case PreviewScreen.Popup:
                 GenericPopup.Instance?.SetMessageText(GenericPopup.SuccessType, " Grenade X1", PopupRewardType.Grenades);
@@ -24,5 +26,12 @@ public sealed class PreviewOpener : Component
                 break;
             case PreviewScreen.CashScreen: cashBundlesManager.showCashBundle(); break;
         }
+    }
+
+    private static void ShowSettingsPage(int page)
+    {
+        if (SettingsPanel.Instance is not { } panel) return;
+        panel.Show();
+        panel._UIRoot?.GetComponent<SettingsTabs>()?.Show(page);
     }
 }

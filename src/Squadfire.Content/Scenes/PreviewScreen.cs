@@ -8,4 +8,6 @@ public enum PreviewScreen
     Popup,
     Reward,
     CashScreen,
+    Controls,
+    Display,
 }

@@ -5,7 +5,8 @@ namespace Squadfire.Content;
 /// <summary>
 /// The shared screens opened over the first battle, for looking at them in the window or a screenshot:
 /// <c>--scene PanelsSettings</c>, <c>PanelsStore</c>, <c>PanelsPopup</c>, <c>PanelsReward</c> (the top bar
-/// after a free-coins reward was paid) and <c>PanelsCashScreen</c> (the plus buttons' cash screen).
+/// after a free-coins reward was paid), <c>PanelsCashScreen</c> (the plus buttons' cash screen), and the settings'
+/// <c>PanelsControls</c> and <c>PanelsDisplay</c> pages.
 /// </summary>
 public static class SharedScreensPreview
 {

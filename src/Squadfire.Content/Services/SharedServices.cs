@@ -21,6 +21,7 @@ public static class SharedServices
         if (Missing<TopBarGameplay>()) SharedScreensBuilder.Build();
         if (Missing<cashBundlesManager>()) CashScreenBuilder.Build();
         if (ServicesSettings.Current.AdsKit) ServicesKitBuilder.Ensure();
+        Runtime.Current.Service<SettingsApplier>();
     }
 
     private static bool Missing<T>() where T : Component => SceneObject.FindObjectOfType<T>(includeInactive: true) == null;

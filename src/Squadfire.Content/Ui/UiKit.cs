@@ -23,8 +23,10 @@ public static class UiKit
         var canvas = o.AddComponent<Canvas>(c =>
         {
             c.SortOrder = sortOrder;
-            // Halfway between width and height keeps the HUD sane on windows that are not 16:9.
+            // Halfway between width and height keeps the HUD sane on windows that are not 16:9; a narrow
+            // window (4:3) still gets the whole reference width, so pieces on the left and right never meet.
             c.MatchWidthOrHeight = 0.5f;
+            c.MinimumWidth = c.ReferenceWidth;
         });
         canvas.RectTransform.Stretch();
         return canvas;

@@ -71,7 +71,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             voice = Raylib.LoadSoundAlias(baseSound);
             voices.Add(voice);
         }
-        Apply(voice, position, volume * Audio.MasterVolume, spatialBlend, minDistance, maxDistance, pitch);
+        Apply(voice, position, volume * Audio.Gain(clip), spatialBlend, minDistance, maxDistance, pitch);
         Raylib.PlaySound(voice);
     }
 
@@ -101,7 +101,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private static float Volume(AudioSource s) => s.Mute ? 0f : s.Volume * Audio.MasterVolume;
+    private static float Volume(AudioSource s) => s.Mute ? 0f : s.Volume * Audio.Gain(s.Clip);
 
     private static void Apply(Sound s, Vector3 position, float volume, float blend, float min, float max, float pitch)
     {

@@ -138,8 +138,10 @@ public sealed class DesktopHost : IDisposable
             return 3;
         }
 
-        OpenWindow();
+        var display = new DisplayApplier(_options);
+        OpenWindow(display);
         using var input = new InputMapper();
+        var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder();
         var handover = new AutoplayHandover();
         var events = _runtime.Service<EventSystem>();
@@ -154,7 +156,10 @@ public sealed class DesktopHost : IDisposable
             if (stats != null && frames > 0) stats.Add((now - last) * 1000.0);
             last = now;
 
-            var frame = input.Read();
+            var frame = input.Read(devices);
+            display.Update(frame);
+            // A screenshot run is the same whatever window has the focus.
+            if (!fixedStep) Screen.SetFocused(Raylib.IsWindowFocused());
             // While the bot plays it owns the pointer and the buttons, until the person touches anything.
             if (handover.PersonHasControl(frame))
             {
@@ -234,20 +239,18 @@ public sealed class DesktopHost : IDisposable
         return scenes.Load(GameBuildList.StartSceneIndex());
     }
 
-    private void OpenWindow()
+    private void OpenWindow(DisplayApplier display)
     {
         RaylibLog.Route();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        var vsync = _options.VSync && _options.BenchSeconds == null && _options.Screenshot == null;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        if (_options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "Squadfire");
+        // High-DPI: the window keeps its logical size (the UI's units) and draws with the screen's pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | display.StartFlags);
+        var (width, height) = display.StartSize;
+        Raylib.InitWindow(width, height, "Squadfire");
         _window = true;
         // Escape pauses the game; only closing the window (or the game quitting) ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.VSync || _options.BenchSeconds != null || _options.Screenshot != null ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
+        display.Opened();
 
         var audio = RaylibAudioBackend.TryOpen();
         if (audio != null)

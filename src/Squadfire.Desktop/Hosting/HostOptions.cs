@@ -12,6 +12,10 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--width or --height was given: the window opens at that size rather than the stored one.</summary>
+    public bool SizeGiven { get; init; }
+    /// <summary>--vsync was given: it wins over the stored setting for this run.</summary>
+    public bool VSyncGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
     public string? Screenshot { get; init; }
@@ -56,8 +60,8 @@ public sealed record HostOptions
                 o = a switch
                 {
                     "--scene" => o with { Scene = Value() },
-                    "--width" => o with { Width = Int(160, 16384) },
-                    "--height" => o with { Height = Int(120, 16384) },
+                    "--width" => o with { Width = Int(160, 16384), SizeGiven = true },
+                    "--height" => o with { Height = Int(120, 16384), SizeGiven = true },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--data-dir" => o with { DataDir = Value() },
                     "--screenshot" => o with { Screenshot = Value() },
@@ -66,8 +70,8 @@ public sealed record HostOptions
                     "--bench" => o with { BenchSeconds = Int(1, 3600) },
                     "--vsync" => Value() switch
                     {
-                        "on" => o with { VSync = true },
-                        "off" => o with { VSync = false },
+                        "on" => o with { VSync = true, VSyncGiven = true },
+                        "off" => o with { VSync = false, VSyncGiven = true },
                         var v => throw new FormatException($"--vsync takes on or off, not '{v}'"),
                     },
                     // --demo is the older name of --autoplay.
@@ -113,13 +117,13 @@ public sealed record HostOptions
         text.AppendLine(Usage);
         text.AppendLine();
         text.AppendLine("  --scene <index|name>   start in that scene; the stored selection stays as it is");
-        text.AppendLine("  --width, --height      window size in pixels (1280 x 720)");
-        text.AppendLine("  --fullscreen           full screen");
+        text.AppendLine("  --width, --height      window size in pixels (the stored size, else 1280 x 720)");
+        text.AppendLine("  --fullscreen           full screen (F11 or Alt+Enter switch it while playing)");
         text.AppendLine("  --data-dir <dir>       where progress and the log live ($XDG_DATA_HOME/squadfire)");
         text.AppendLine("  --screenshot <file.png> --frames <n>   render n frames at 1/60 s, save the picture, exit");
         text.AppendLine("  --seed <n>             seed the game's random draws");
         text.AppendLine("  --bench <seconds>      print frame times");
-        text.AppendLine("  --vsync on|off         off caps at 60 frames a second");
+        text.AppendLine("  --vsync on|off         wins over the Display setting; off caps at 60 frames a second");
         text.AppendLine("  --autoplay             a bot plays (--demo too); any key or mouse motion hands back");
         text.AppendLine("  --domain <NAME>        configuration server: BRINDLE_DOT_COM, CORVANE_DOT_COM, TESSALY_DOT_COM, MORLENT_DOT_COM or NONE");
         text.AppendLine("  --config-server <url>  address of that server (services.json in the data directory holds the defaults)");

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Squadfire.Engine;
 using Squadfire.Game;
+using Squadfire.Kit;
 
 namespace Squadfire.Desktop;
 
 /// <summary>
-/// The desktop controls: which raw keys, mouse buttons and pad buttons feed each button and axis name of the
-/// touch-control layer. Pure data and arithmetic, so it is tested without a window.
+/// The desktop controls: the raw keys, mouse buttons and pad buttons that <see cref="ControlBindings"/> binds
+/// feed each button name of the touch-control layer, and the mouse, sticks and wheel its axes. Pure
+/// arithmetic, so it is tested without a window.
 /// </summary>
 public static class InputBindings
 {
@@ -15,56 +18,27 @@ public static class InputBindings
     /// </summary>
     public const float MouseUnitsPerPixel = 1f / 30f;
 
-    /// <summary>Each button name and the raw inputs that press it.</summary>
-    public static IReadOnlyDictionary<string, string[]> Buttons { get; } = BuildButtons();
+    /// <summary>A trigger pulled past this reads as its pad button ("PadLT", "PadRT") held.</summary>
+    public const float TriggerThreshold = 0.1f;
 
-    private static Dictionary<string, string[]> BuildButtons()
-    {
-        var b = new Dictionary<string, string[]>(StringComparer.Ordinal)
-        {
-            ["Forward"] = new[] { "W" },
-            ["Back"] = new[] { "S" },
-            ["Left"] = new[] { "A" },
-            ["Right"] = new[] { "D" },
-            ["Fire"] = new[] { "MouseLeft" },
-            ["Zoom"] = new[] { "MouseRight" },
-            ["Reload"] = new[] { "R", "PadX" },
-            ["Jump"] = new[] { "Space", "PadA" },
-            ["Crouch"] = new[] { "C", "PadB" },
-            ["Use"] = new[] { "E", "PadY" },
-            ["Throw Grenade"] = new[] { "G", "PadRB" },
-            ["Melee Attack"] = new[] { "V", "PadRightThumb" },
-            ["Fire Mode"] = new[] { "B" },
-            ["Pause"] = new[] { "Escape", "PadStart" },
-            ["Select Next Weapon"] = new[] { "WheelDown", "PadLB" },
-            ["Select Previous Weapon"] = new[] { "WheelUp" },
-            [KeyShortcut.Medkit] = new[] { "H", "PadDown" },
-            [KeyShortcut.WeaponPanel] = new[] { "Tab", "PadBack" },
-            [KeyShortcut.AutoFire] = new[] { "F" },
-        };
-        for (var i = 0; i <= 9; i++) b[$"Select Weapon {i}"] = new[] { i.ToString() };
-        return b;
-    }
+    /// <summary>Escape and the pad's Start always pause, whatever else is bound.</summary>
+    private static readonly string[] PauseRaws = { "Escape", "PadStart" };
 
-    /// <summary>Fills <see cref="DesktopInputFrame.Buttons"/> and <see cref="DesktopInputFrame.Axes"/> from the frame's raw inputs.</summary>
+    /// <summary>
+    /// Fills <see cref="DesktopInputFrame.Buttons"/> and <see cref="DesktopInputFrame.Axes"/> from the frame's raw
+    /// inputs, with the running game's bindings and mouse sensitivity (the defaults without a game).
+    /// </summary>
     public static void Apply(DesktopInputFrame f)
+        => Apply(f, ControlBindings.Current, Runtime.IsRunning ? GameSettings.MouseSensitivity.Value : 1f);
+
+    public static void Apply(DesktopInputFrame f, ControlBindings bindings, float mouseSensitivity)
     {
         // The wheel is a button too (weapon cycling), pressed and released in the same frame.
         if (f.Wheel > 0) Press(f, "WheelUp");
         if (f.Wheel < 0) Press(f, "WheelDown");
 
-        foreach (var (name, raws) in Buttons)
-        {
-            bool held = false, pressed = false, released = false;
-            foreach (var r in raws)
-            {
-                held |= f.Held.Contains(r);
-                pressed |= f.Pressed.Contains(r);
-                released |= f.Released.Contains(r);
-            }
-            // Released counts only when nothing else still holds the button down.
-            f.Buttons[name] = new ButtonState(held, pressed, released && !held);
-        }
+        foreach (var b in bindings.All) f.Buttons[b.Action.Input] = State(f, b.Key, b.Pad);
+        f.Buttons[InputNames.Pause] = State(f, PauseRaws[0], PauseRaws[1]);
 
         var move = f.LeftStick;
         f.Axes["Joystick Move X"] = Math.Clamp(move.X, -1f, 1f);
@@ -72,13 +46,20 @@ public static class InputBindings
         f.Axes["Joystick Look X"] = f.RightStick.X;
         f.Axes["Joystick Look Y"] = f.RightStick.Y;
         // Screen y grows down; looking up is positive.
-        f.Axes["Mouse X"] = f.MouseDelta.X * MouseUnitsPerPixel;
-        f.Axes["Mouse Y"] = -f.MouseDelta.Y * MouseUnitsPerPixel;
+        f.Axes["Mouse X"] = f.MouseDelta.X * MouseUnitsPerPixel * mouseSensitivity;
+        f.Axes["Mouse Y"] = -f.MouseDelta.Y * MouseUnitsPerPixel * mouseSensitivity;
         f.Axes["Mouse Scroll Wheel"] = f.Wheel;
-        f.Axes["Xbox R Trigger"] = f.RightTrigger;
-        f.Axes["Xbox L Trigger"] = f.LeftTrigger;
         f.Axes["Xbox Dpad X"] = (f.Held.Contains("PadRight") ? 1 : 0) - (f.Held.Contains("PadLeft") ? 1 : 0);
         f.Axes["Xbox Dpad Y"] = (f.Held.Contains("PadUp") ? 1 : 0) - (f.Held.Contains("PadDown") ? 1 : 0);
+    }
+
+    private static ButtonState State(DesktopInputFrame f, string key, string? pad)
+    {
+        var held = f.Held.Contains(key) || (pad != null && f.Held.Contains(pad));
+        var pressed = f.Pressed.Contains(key) || (pad != null && f.Pressed.Contains(pad));
+        var released = f.Released.Contains(key) || (pad != null && f.Released.Contains(pad));
+        // Released counts only when nothing else still holds the button down.
+        return new ButtonState(held, pressed, released && !held);
     }
 
     /// <summary>
@@ -99,12 +80,14 @@ public static class InputBindings
         f.Released.Add(raw);
     }
 
-    /// <summary>A stick reading with a radial dead zone, rescaled so movement starts from 0 at its edge.</summary>
-    public static Vector2 DeadZone(Vector2 raw, float deadZone = 0.15f)
+    /// <summary>
+    /// A stick reading kept inside the unit circle: pads report a little past it on the diagonals. The dead
+    /// zone is the game's (a setting), applied where the sticks are read.
+    /// </summary>
+    public static Vector2 Stick(Vector2 raw)
     {
-        // Pads report a little past the unit circle on the diagonals; clamp so full tilt reads 1.
         var len = raw.Length();
-        return InputControl.DeadZone(len > 1f ? raw / len : raw, deadZone);
+        return len > 1f ? raw / len : raw;
     }
 
     /// <summary>Raylib reports a trigger from -1 (released) to 1 (fully pulled).</summary>

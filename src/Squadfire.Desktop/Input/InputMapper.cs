@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Squadfire.Engine;
+using Squadfire.Kit;
 
 namespace Squadfire.Desktop;
 
@@ -19,6 +20,7 @@ public sealed class InputMapper : IDisposable
     private static readonly (string Name, MouseButton Button)[] MouseButtons =
     {
         ("MouseLeft", MouseButton.Left), ("MouseRight", MouseButton.Right), ("MouseMiddle", MouseButton.Middle),
+        ("MouseBack", MouseButton.Side), ("MouseForward", MouseButton.Extra),
     };
     private static readonly (string Name, GamepadButton Button)[] PadButtons =
     {
@@ -32,6 +34,7 @@ public sealed class InputMapper : IDisposable
     private bool? _locked;
     private bool? _visible;
     private int _ignoreDeltaFrames;
+    private bool _leftTrigger, _rightTrigger;
 
     /// <summary>This frame's input (the same object every frame, refilled by <see cref="Read"/>).</summary>
     public DesktopInputFrame Frame { get; } = new();
@@ -41,18 +44,26 @@ public sealed class InputMapper : IDisposable
         var keys = new List<(string, KeyboardKey)>();
         for (var c = 'A'; c <= 'Z'; c++) keys.Add((c.ToString(), KeyboardKey.A + (c - 'A')));
         for (var d = 0; d <= 9; d++) keys.Add((d.ToString(), KeyboardKey.Zero + d));
+        for (var n = 1; n <= 12; n++) keys.Add(("F" + n, KeyboardKey.F1 + (n - 1)));
+        for (var d = 0; d <= 9; d++) keys.Add(("Keypad" + d, KeyboardKey.Kp0 + d));
         keys.AddRange(new[]
         {
             ("Space", KeyboardKey.Space), ("Escape", KeyboardKey.Escape), ("Enter", KeyboardKey.Enter), ("Tab", KeyboardKey.Tab),
-            ("LeftShift", KeyboardKey.LeftShift), ("LeftControl", KeyboardKey.LeftControl), ("Backspace", KeyboardKey.Backspace),
+            ("LeftShift", KeyboardKey.LeftShift), ("RightShift", KeyboardKey.RightShift), ("LeftControl", KeyboardKey.LeftControl),
+            ("RightControl", KeyboardKey.RightControl), ("LeftAlt", KeyboardKey.LeftAlt), ("RightAlt", KeyboardKey.RightAlt),
+            ("CapsLock", KeyboardKey.CapsLock), ("Backspace", KeyboardKey.Backspace),
             ("Up", KeyboardKey.Up), ("Down", KeyboardKey.Down), ("Left", KeyboardKey.Left), ("Right", KeyboardKey.Right),
-            ("F1", KeyboardKey.F1), ("F12", KeyboardKey.F12),
+            ("Insert", KeyboardKey.Insert), ("Delete", KeyboardKey.Delete), ("Home", KeyboardKey.Home), ("End", KeyboardKey.End),
+            ("PageUp", KeyboardKey.PageUp), ("PageDown", KeyboardKey.PageDown), ("Minus", KeyboardKey.Minus), ("Equal", KeyboardKey.Equal),
+            ("LeftBracket", KeyboardKey.LeftBracket), ("RightBracket", KeyboardKey.RightBracket), ("Semicolon", KeyboardKey.Semicolon),
+            ("Apostrophe", KeyboardKey.Apostrophe), ("Comma", KeyboardKey.Comma), ("Period", KeyboardKey.Period),
+            ("Slash", KeyboardKey.Slash), ("Backslash", KeyboardKey.Backslash), ("Grave", KeyboardKey.Grave),
         });
         return keys.ToArray();
     }
 
-    /// <summary>Reads this frame's input and applies the bindings.</summary>
-    public DesktopInputFrame Read()
+    /// <summary>Reads this frame's input, applies the bindings and tells <paramref name="devices"/> what went down.</summary>
+    public DesktopInputFrame Read(InputDevices devices)
     {
         var f = Frame;
         f.Clear();
@@ -78,18 +89,36 @@ public sealed class InputMapper : IDisposable
         f.MouseDelta = delta;
         f.Wheel = Raylib.GetMouseWheelMove();
 
-        if (Raylib.IsGamepadAvailable(0))
+        var pad = Raylib.IsGamepadAvailable(0);
+        // The name is asked for only when the pad comes or goes: it is a new string each time.
+        if (pad != devices.PadConnected) devices.ReportPad(pad, pad ? Raylib.GetGamepadName_(0) : "");
+        if (pad)
         {
             f.GamepadConnected = true;
             foreach (var (name, b) in PadButtons) Sample(f, name, Raylib.IsGamepadButtonDown(0, b), Raylib.IsGamepadButtonPressed(0, b), Raylib.IsGamepadButtonReleased(0, b));
             // Raylib's stick y grows downwards; ours grows up.
-            f.LeftStick = InputBindings.DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-            f.RightStick = InputBindings.DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            f.LeftStick = InputBindings.Stick(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            f.RightStick = InputBindings.Stick(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             f.LeftTrigger = InputBindings.Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
             f.RightTrigger = InputBindings.Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+            SampleTrigger(f, "PadLT", f.LeftTrigger, ref _leftTrigger);
+            SampleTrigger(f, "PadRT", f.RightTrigger, ref _rightTrigger);
+            if (f.LeftStick.LengthSquared() > 0.25f || f.RightStick.LengthSquared() > 0.25f) devices.ReportUse(InputDevice.Pad);
         }
+        else _leftTrigger = _rightTrigger = false;
+        if (f.MouseDelta.LengthSquared() > 4f) devices.ReportUse(InputDevice.KeyboardMouse);
         InputBindings.Apply(f);
+        // After the wheel became a press, so a wheel turn can be bound too.
+        foreach (var raw in f.Pressed) devices.ReportPress(raw);
         return f;
+    }
+
+    /// <summary>A trigger as a button, held while pulled past the threshold, with its own edges.</summary>
+    private static void SampleTrigger(DesktopInputFrame f, string name, float value, ref bool wasDown)
+    {
+        var down = value > InputBindings.TriggerThreshold;
+        Sample(f, name, down, down && !wasDown, !down && wasDown);
+        wasDown = down;
     }
 
     private static void Sample(DesktopInputFrame f, string name, bool down, bool pressed, bool released)
@@ -110,7 +139,8 @@ public sealed class InputMapper : IDisposable
         // Down and up between two frames: a whole click in this one.
         pointer.Tapped = f.WasPressed("MouseLeft") && !f.IsHeld("MouseLeft");
         pointer.WheelDelta = f.Wheel;
-        pointer.Submit = f.WasPressed("Enter") || f.WasPressed("PadA");
+        // Alt+Enter is the full-screen switch, not an OK.
+        pointer.Submit = (f.WasPressed("Enter") && !f.IsHeld("LeftAlt") && !f.IsHeld("RightAlt")) || f.WasPressed("PadA");
         pointer.Cancel = f.WasPressed("Escape") || f.WasPressed("PadB");
         pointer.Navigate = f.WasPressed("Up") || f.WasPressed("PadUp") ? NavigationDirection.Up
             : f.WasPressed("Down") || f.WasPressed("PadDown") ? NavigationDirection.Down

@@ -25,4 +25,6 @@ public sealed class AudioClip
     public string? File { get; }
     /// <summary>Length in seconds.</summary>
     public float Length { get; }
+    /// <summary>Which volume of the settings it plays at (effects unless the content says music or voice).</summary>
+    public SoundCategory Category { get; init; }
 }

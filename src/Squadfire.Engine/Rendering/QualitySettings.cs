@@ -17,8 +17,19 @@ public static class QualitySettings
     };
 
     private static int _level = High;
+    private static float _renderScale;
 
-    static QualitySettings() => StaticState.Register(() => _level = High);
+    static QualitySettings() => StaticState.Register(() => { _level = High; _renderScale = 0f; });
+
+    /// <summary>
+    /// The player's own render scale (0.25 to 1), which replaces the level's in <see cref="Current"/>; 0 leaves
+    /// it to the level.
+    /// </summary>
+    public static float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value > 0f && float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 0f;
+    }
 
     /// <summary>The level in use, 0 to 2.</summary>
     public static int GetQualityLevel() => _level;
@@ -26,8 +37,8 @@ public static class QualitySettings
     /// <summary>Sets the level; values outside 0 to 2 are clamped.</summary>
     public static void SetQualityLevel(int level) => _level = Math.Clamp(level, Low, High);
 
-    /// <summary>The settings of the level in use.</summary>
-    public static QualityProfile Current => Profiles[_level];
+    /// <summary>The settings of the level in use, with the player's render scale where one is chosen.</summary>
+    public static QualityProfile Current => _renderScale > 0f ? Profiles[_level] with { RenderScale = _renderScale } : Profiles[_level];
 
     /// <summary>The settings of a level (clamped to 0 to 2).</summary>
     public static QualityProfile Of(int level) => Profiles[Math.Clamp(level, Low, High)];

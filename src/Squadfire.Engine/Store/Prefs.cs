@@ -93,6 +93,9 @@ public static class Prefs
     public static void SetString(string key, string value) => S.Set(key, PrefValue.Of(value ?? ""));
 
     public static bool HasKey(string key) => S.TryGet(key, out _);
+
+    /// <summary>The stored value of <paramref name="key"/> as it is, type and all, for owners that check it themselves.</summary>
+    public static bool TryGetValue(string key, out PrefValue value) => S.TryGet(key, out value);
     public static void DeleteKey(string key) => S.Delete(key);
     public static void DeleteAll() => S.DeleteAll();
 

@@ -19,17 +19,27 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight;
     /// <summary>The scale under <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScale = 1f;
+    /// <summary>
+    /// Under <see cref="CanvasScaleMode.ScaleWithScreenSize"/>, the canvas is never narrower than this many
+    /// reference units (0: no limit), so a layout made for the reference width still fits a narrow (4:3) window.
+    /// </summary>
+    public float MinimumWidth;
+    /// <summary>The player's own scale on top (the HUD scale setting); elements keep their anchors, so corners stay corners.</summary>
+    public float UserScale = 1f;
 
     /// <summary>Window pixels per reference unit for the current window size.</summary>
     public float ScaleFactor
     {
         get
         {
-            if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScale > 0 ? ConstantScale : 1f;
+            var user = UserScale > 0 && float.IsFinite(UserScale) ? UserScale : 1f;
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return (ConstantScale > 0 ? ConstantScale : 1f) * user;
             var w = MathF.Log2(Screen.Width / MathF.Max(1f, ReferenceWidth));
             var h = MathF.Log2(Screen.Height / MathF.Max(1f, ReferenceHeight));
             var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, w + (h - w) * t);
+            var scale = MathF.Pow(2f, w + (h - w) * t);
+            if (MinimumWidth > 0) scale = MathF.Min(scale, Screen.Width / MinimumWidth);
+            return scale * user;
         }
     }
 

@@ -8,4 +8,17 @@ public sealed class ScreenState
 
     public int Width { get => _width; set => _width = Math.Max(1, value); }
     public int Height { get => _height; set => _height = Math.Max(1, value); }
+
+    /// <summary>The window has the keyboard focus (true until the host says otherwise).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void SetFocused(bool focused)
+    {
+        if (focused == Focused) return;
+        Focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
 }

@@ -113,7 +113,7 @@ public sealed partial class InputControl
         fireModePress = TouchInput.GetButtonDown(InputNames.FireMode);
         jumpHold = TouchInput.GetButton(InputNames.Jump);
         jumpPress = TouchInput.GetButtonDown(InputNames.Jump);
-        crouchHold = TouchInput.GetButton(InputNames.Crouch);
+        crouchHold = ReadCrouch();
         proneHold = TouchInput.GetButton(InputNames.Prone);
         leanLeftHold = TouchInput.GetButton(InputNames.LeanLeft);
         leanRightHold = TouchInput.GetButton(InputNames.LeanRight);

@@ -36,6 +36,8 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
     public bool moveHold, movePress, throwHold;
 
     private bool _started;
+    private bool _sprintButton;
+    private bool _crouchLatched;
 
     protected override void Awake()
     {
@@ -86,7 +88,7 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
     {
         if (!_started) Start();
         var body = Alive.Of(FPSPlayerComponent);
-        if (body == null || body.Restarting) fireHold = false;
+        if (body == null || body.Restarting) fireHold = _sprintButton = false;
         else ReadTouchLayer();
         UpdateRunning(body);
     }
@@ -101,9 +103,10 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
         moveYButton = forwardHold == backHold ? 0f : forwardHold ? 1f : -1f;
 
         // Sticks are taken as the mapper wrote them: the layer's easing is meant for keys driving an axis,
-        // and would let the view coast on after the stick is let go.
+        // and would let the view coast on after the stick is let go. The dead zone and the pad's look speed are settings.
+        deadzone = GameSettings.StickDeadZone.Value;
         moveInput = DeadZone(new Vector2(TouchInput.GetAxisRaw(InputNames.MoveX), TouchInput.GetAxisRaw(InputNames.MoveY)), deadzone);
-        lookInput = LookStick(TouchInput.GetAxisRaw(InputNames.LookX), TouchInput.GetAxisRaw(InputNames.LookY));
+        lookInput = LookStick(TouchInput.GetAxisRaw(InputNames.LookX), TouchInput.GetAxisRaw(InputNames.LookY)) * GameSettings.PadLookSpeed.Value;
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
@@ -123,7 +126,17 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
             ref xboxDpadDownHold, ref xboxDpadDownPress, ref xbdpDstate);
 
         mouseWheel = TouchInput.GetAxisRaw(InputNames.Wheel);
+        // Walking is the default; the sprint button runs while moving forward.
+        _sprintButton = TouchInput.GetButton(InputNames.Sprint) && moveY > 0.1f;
         ReadButtons();
+    }
+
+    /// <summary>Crouch held, or in toggle mode (a setting) flipped by each press.</summary>
+    private bool ReadCrouch()
+    {
+        if (!GameSettings.CrouchToggle.On) return _crouchLatched = TouchInput.GetButton(InputNames.Crouch);
+        if (TouchInput.GetButtonDown(InputNames.Crouch)) _crouchLatched = !_crouchLatched;
+        return _crouchLatched;
     }
 
     /// <summary>
@@ -159,7 +172,7 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
 
     private void UpdateRunning(PlayerBody? body)
     {
-        if (moveInput.LengthSquared() > 0.7f)
+        if (moveInput.LengthSquared() > 0.7f || _sprintButton)
         {
             sprintHold = true;
             GameStat.instance?.zoomImage?.SetActive(false);

@@ -5,7 +5,7 @@ namespace Squadfire.Game;
 
 /// <summary>
 /// Builds the kit's player with the game's controls: <see cref="InputControl"/> as its input,
-/// <see cref="SmoothMouseLook"/> as its look, and <see cref="FireAssists"/> beside the body.
+/// <see cref="SmoothMouseLook"/> as its look, <see cref="FireAssists"/> beside the body and the view settings on it.
 /// </summary>
 public static class PlayerControls
 {
@@ -22,6 +22,11 @@ public static class PlayerControls
         look.FPSPlayerComponent = body;
         look.playerObj = body.SceneObject;
         assists.look = look;
+        body.SceneObject.AddComponent<PlayerViewSettings>(v =>
+        {
+            v.body = body;
+            v.look = look;
+        });
         return body;
     }
 }

@@ -17,6 +17,8 @@ public static class InputNames
     public const string Melee = "Melee Attack", Flashlight = "Toggle Flashlight", Holster = "Holster Weapon";
     public const string Drop = "Drop Weapon", BulletTime = "Bullet Time", Deadzone = "Toggle Deadzone Aiming";
     public const string Help = "Help", MainMenu = "Main Menu", Pause = "Pause";
+    /// <summary>Held to run while moving forward (the desktop's Shift); a stick pushed far runs without it.</summary>
+    public const string Sprint = "Sprint";
     public const string NextWeapon = "Select Next Weapon", PreviousWeapon = "Select Previous Weapon", NextGrenade = "Select Next Grenade";
 
     /// <summary>"Select Weapon 1" … "Select Weapon 9", then "Select Weapon 0" at index 9.</summary>
@@ -31,7 +33,7 @@ public static class InputNames
     [
         Left, Right, Forward, Back, Fire, Zoom, Reload, FireMode, Jump, Crouch, Prone, LeanLeft, LeanRight, Use,
         ToggleCamera, ThrowGrenade, Melee, Flashlight, Holster, Drop, BulletTime, Deadzone, Help, MainMenu, Pause,
-        NextWeapon, PreviousWeapon, NextGrenade, .. SelectWeapon,
+        NextWeapon, PreviousWeapon, NextGrenade, Sprint, .. SelectWeapon,
     ];
 
     /// <summary>Every axis name of the table.</summary>

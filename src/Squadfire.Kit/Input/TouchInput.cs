@@ -14,6 +14,9 @@ public static class TouchInput
     /// <summary>The service itself, for mappers.</summary>
     public static TouchInputSystem System => S;
 
+    /// <summary>The raw devices behind the layer: presses for rebinding, the device used last, the pad.</summary>
+    public static InputDevices Devices => Runtime.Current.Service<InputDevices>();
+
     /// <summary>True in every frame the button is down.</summary>
     public static bool GetButton(string name) => S.GetButton(name);
     /// <summary>True only in the frame the button went down.</summary>

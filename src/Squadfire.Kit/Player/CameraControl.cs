@@ -34,6 +34,15 @@ public class CameraControl : Component
     private Vector3 _cameraRest;
     private Vector3 _holderSway;
     private float _kick;
+    private float _aim;
+
+    /// <summary>Where the weapons sit while aiming down the sights: in the middle of the view, raised to the eye.</summary>
+    public Vector3 AimPose = new(0f, -0.13f, 0.3f);
+    /// <summary>Seconds the weapons take to come up to the aiming pose, or go back.</summary>
+    public float AimSeconds = 0.15f;
+
+    /// <summary>How far the weapons are in the aiming pose, 0 at rest to 1 aiming down the sights.</summary>
+    public float Aim => _aim;
 
     /// <summary>The enemy under the crosshair in this frame, or null.</summary>
     public NpcBrain? EnemyInSights { get; private set; }
@@ -92,9 +101,14 @@ public class CameraControl : Component
         if (WeaponHolder != null)
         {
             var input = Body?.Input;
-            var sway = new Vector3(-(input?.LookX ?? 0), -(input?.LookY ?? 0), 0) * SwayAmount;
+            _aim = Math.Clamp(_aim + ((Body?.Zoomed ?? false) ? 1 : -1) * dt / MathF.Max(AimSeconds, 0.01f), 0f, 1f);
+            var aim = _aim * _aim * (3f - 2f * _aim);
+            // Aiming holds the weapons steady: most of the sway and bob go.
+            var steady = 1f - 0.8f * aim;
+            var sway = new Vector3(-(input?.LookX ?? 0), -(input?.LookY ?? 0), 0) * SwayAmount * steady;
             sway = Vector3.Clamp(sway, new Vector3(-0.05f), new Vector3(0.05f));
-            _holderSway = Vector3.Lerp(_holderSway, _holderRest + sway + new Vector3(0, MathF.Sin(_bobPhase) * bob * 0.3f, 0), MathF.Min(1f, dt * 10f));
+            var rest = Vector3.Lerp(_holderRest, AimPose, aim);
+            _holderSway = Vector3.Lerp(_holderSway, rest + sway + new Vector3(0, MathF.Sin(_bobPhase) * bob * 0.3f * steady, 0), MathF.Min(1f, dt * 10f));
             // The kick comes at once and eases out, so each shot reads as a jolt, not a drift.
             _kick = MathF.Max(0, _kick - dt * 9f);
             var k = MathF.Min(_kick, 1f);

@@ -27,6 +27,9 @@ public partial class WeaponRack : Component
     private IViewLook? _look;
     private float _baseFov = 60f;
 
+    /// <summary>The camera's field of view when not zoomed (vertical degrees); the view eases to it.</summary>
+    public float BaseFieldOfView { get => _baseFov; set => _baseFov = Math.Clamp(value, 1f, 179f); }
+
     public int CurrentIndex { get; private set; } = -1;
     public WeaponUnit? CurrentWeapon { get; private set; }
     /// <summary>Owned weapons that count toward the total, as of the last recount.</summary>

@@ -1,5 +1,6 @@
 using Squadfire.Content;
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Game.Tests.Hud;
 
@@ -17,12 +18,21 @@ public class BattleHudLayoutTests
             .ToList();
 
     [Theory]
-    [InlineData(0, 1280, 720)]
-    [InlineData(1, 1280, 720)]
-    [InlineData(0, 1920, 1080)]
-    public void No_two_shown_hud_pieces_overlap_and_all_stay_on_screen(int mode, int width, int height)
+    [InlineData(0, 1280, 720, 1f)]
+    [InlineData(1, 1280, 720, 1f)]
+    [InlineData(0, 1920, 1080, 1f)]
+    [InlineData(0, 1280, 800, 1f)]   // 16:10
+    [InlineData(1, 2560, 1080, 1f)]  // 21:9
+    [InlineData(0, 1024, 768, 1f)]   // 4:3
+    [InlineData(0, 3840, 2160, 1f)]  // a high-DPI screen's pixels
+    [InlineData(1, 1280, 720, 1.25f)]
+    [InlineData(0, 1024, 768, 1.25f)]
+    [InlineData(0, 2560, 1080, 0.75f)]
+    public void No_two_shown_hud_pieces_overlap_and_all_stay_on_screen(int mode, int width, int height, float hudScale)
     {
         using var game = HudFixture.Start(out var hud, mode, width, height);
+        GameSettings.HudScale.Set(hudScale);
+        game.Step();
         var pieces = Pieces(hud);
         Assert.True(pieces.Count >= 15, "too few pieces found; the HUD was not built as expected");
         var faults = new List<string>();

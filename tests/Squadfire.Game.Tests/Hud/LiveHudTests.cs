@@ -190,7 +190,7 @@ public sealed class LiveHudTests
         string Caption(Button b) => b.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Value;
         var expected = new (Button Button, string Bare, string Hinted)[]
         {
-            (hud.WeaponBtn, "WEAPONS", "WEAPONS [Tab]"),
+            (hud.WeaponBtn, "WEAPONS", "WEAPONS [TAB]"),
             (hud.medicKitButton, "MED", "MED\n[H]"),
             (hud.GrenadeBtn, "GREN", "GREN\n[G]"),
             (hud.AutoFireButton, "AUTO", "AUTO\n[F]"),

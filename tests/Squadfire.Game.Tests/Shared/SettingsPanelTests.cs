@@ -28,13 +28,13 @@ public class SettingsPanelTests
     {
         using var game = SharedScene.Start();
         Panel.Show();
-        Assert.True(game.Click("SettingsPanel/_UIRoot/SoundBtn"));
+        Assert.True(game.Click("SettingsPanel/_UIRoot/GeneralPage/SoundBtn"));
         Assert.False(UlvoSoundManager.Instance!.isSoundON());
         Assert.Equal("OFF", Panel.soundStateText!.Value);
         Assert.Same(Panel.OffImage, Panel.Sound_child_Img!.Sprite);
         Assert.Empty(SharedScene.Played());
 
-        Assert.True(game.Click("SettingsPanel/_UIRoot/SoundBtn"));
+        Assert.True(game.Click("SettingsPanel/_UIRoot/GeneralPage/SoundBtn"));
         Assert.True(UlvoSoundManager.Instance.isSoundON());
         Assert.Equal(new[] { GeneratedSounds.ButtonClick }, SharedScene.Played());
     }
@@ -101,7 +101,7 @@ public class SettingsPanelTests
         {
             game.LoadScene("MainMenu");
             SettingsPanel.Instance!.Show();
-            Assert.True(game.Click("SettingsPanel/_UIRoot/" + button));
+            Assert.True(game.Click("SettingsPanel/_UIRoot/GeneralPage/" + button));
             Assert.Equal(level, QualitySettings.GetQualityLevel());
             Assert.Equal(level + 1, Prefs.GetInt("QualityLevel"));
             var tints = new[] { Panel.lowQualityImage!, Panel.mediumQualityImage!, Panel.highQualityImage! }.Select(i => i.Color == Panel.chosenTint);

@@ -108,6 +108,7 @@ public static partial class BattleSceneBuilder
             hud.AutoFireButton.OnClick.AddListener(assists.AutoFire);
         }
         KeyShortcut.Add(hud.PauseBtn, InputNames.Pause);
+        AutoPause.Add(hud.PauseBtn);
         KeyShortcut.Add(hud.ResumeBtn, InputNames.Pause, onlyWhilePlaying: false);
         KeyShortcut.Add(hud.medicKitButton, KeyShortcut.Medkit);
         KeyShortcut.Add(hud.WeaponBtn, KeyShortcut.WeaponPanel);

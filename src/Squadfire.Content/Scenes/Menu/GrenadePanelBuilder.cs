@@ -1,5 +1,6 @@
 using Squadfire.Engine;
 using Squadfire.Game;
+using Squadfire.Kit;
 
 namespace Squadfire.Content;
 
@@ -42,7 +43,8 @@ public static class GrenadePanelBuilder
             p.gernadePrice = GrenadePrice;
             p.medicKitPrice = MediKitPrice;
             p.gernadeDescriptionString = "Throw it with G (the pad's right bumper): a blast that clears a room. Lasts until thrown.";
-            p.medicDescriptionString = "Press H (the pad's down) in battle to heal. One kit, one second chance.";
+            var keys = ControlBindings.Current;
+            p.medicDescriptionString = $"Press {keys.Hint(KeyShortcut.Medkit, InputDevice.KeyboardMouse)} (the pad's {keys.Hint(KeyShortcut.Medkit, InputDevice.Pad)}) in battle to heal. One kit, one second chance.";
             p.itemPriceText = price;
             p.descriptionText = description;
             p.totalGernadeText = grenadeCount;

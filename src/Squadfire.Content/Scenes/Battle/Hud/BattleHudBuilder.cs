@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 
 namespace Squadfire.Content;
 
@@ -46,6 +47,7 @@ public static partial class BattleHudBuilder
         BuildInfo(hud, info.SceneObject, mode);
 
         hud.HudCanvases = new List<Canvas> { miniMap, player, info };
+        foreach (var c in hud.HudCanvases) HudScaleFollower.Add(c);
         BuildScreenEffects(hud);
 
         var panels = UiKit.Canvas("PanelsCanvas", PanelsSortOrder);

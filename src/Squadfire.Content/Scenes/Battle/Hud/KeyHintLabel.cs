@@ -1,21 +1,26 @@
 using Squadfire.Engine;
+using Squadfire.Game;
+using Squadfire.Kit;
 
 namespace Squadfire.Content;
 
 /// <summary>
-/// Adds the key to a button's caption where there is no touch screen ("TAKE HEALTH [E]"), so keyboard players
-/// see what to press; on a touch screen the caption stays bare. Keeps the hint when something rewrites the caption.
+/// Adds what presses the button to its caption where there is no touch screen ("TAKE HEALTH [E]"): the bound
+/// key, or the pad's button while the pad was the last device used. It follows a rebinding and a change of
+/// device at once; on a touch screen the caption stays bare. Keeps the hint when something rewrites the caption.
 /// </summary>
 public sealed class KeyHintLabel : Component
 {
     public Text? label;
-    /// <summary>The input name whose desktop key is shown (see <see cref="DesktopKeys"/>).</summary>
+    /// <summary>The input name whose key or button is shown (see <see cref="ControlBindings"/>).</summary>
     public string inputName = "";
     /// <summary>The hint goes on a line of its own (small square buttons).</summary>
     public bool ownLine;
 
     private string? _hint;
     private string? _source, _shown;
+    private int _version = -1;
+    private InputDevice _device;
 
     protected override void OnEnable() => Refresh();
     protected override void LateUpdate() => Refresh();
@@ -23,14 +28,19 @@ public sealed class KeyHintLabel : Component
     private void Refresh()
     {
         if (label == null || Platform.HasTouchScreen) return;
-        if (_hint == null)
+        var device = TouchInput.Devices.LastUsed;
+        var old = _hint;
+        if (_hint == null || _version != GameSettings.Version || _device != device)
         {
-            if (!DesktopKeys.Captions.TryGetValue(inputName, out var key)) return;
-            _hint = (ownLine ? "\n[" : " [") + key + "]";
+            _version = GameSettings.Version;
+            _device = device;
+            var key = ControlBindings.Current.Hint(inputName, device);
+            _hint = key == null ? "" : (ownLine ? "\n[" : " [") + key.ToUpperInvariant() + "]";
         }
-        if (ReferenceEquals(label.Value, _shown)) return;
-        // The caption changed (or is new): hint the new one.
-        _source = label.Value.EndsWith(_hint, StringComparison.Ordinal) ? label.Value[..^_hint.Length] : label.Value;
+        var rewritten = !ReferenceEquals(label.Value, _shown);
+        if (!rewritten && _hint == old) return;
+        // A new caption (from whoever rewrote it) or a new hint on the old one.
+        if (rewritten) _source = old != null && old.Length > 0 && label.Value.EndsWith(old, StringComparison.Ordinal) ? label.Value[..^old.Length] : label.Value;
         _shown = _source + _hint;
         label.Value = _shown;
     }
