@@ -57,5 +57,33 @@ public sealed class RoadTests
         Assert.Equal(1f, Clock.TimeScale);
     }
 
+    [Fact]
+    public void Menu_to_battle_by_keys_alone()
+    {
+        using var run = MenuRun.Start();
+        var game = run.Game;
+        game.Submit(); // PLAY has the focus
+        Assert.True(run.Shown("modeSelectionPanel"));
+        game.Navigate(NavigationDirection.Right);
+        game.Submit(); // the team battle
+        Assert.Equal(1, GameConfiguration.GetSelectedMode());
+        game.Step();
+        Assert.Equal("TeamFightBtn", game.Events.Selected?.Name);
+        run.Back();
+        game.Step();
+        Assert.True(run.Shown("modeSelectionPanel"));
+        Assert.Equal("CampaignBtn", game.Events.Selected?.Name);
+        game.Submit();
+        Assert.Equal(0, GameConfiguration.GetSelectedMode());
+        game.Step();
+        Assert.Equal("Level1", game.Events.Selected?.Name);
+        game.Submit(); // level 1
+        Assert.True(run.Shown("ItemSelectionPanel"));
+        game.Submit(); // select
+        Assert.True(run.Shown("GernadeMedicSelectionPanel"));
+        game.Submit(); // start the battle
+        game.StepUntil(() => Scenes.Active.BuildIndex == BattleScenes.FirstIndex, 3, "the battle");
+    }
+
     private static Battle.BattleRun Battle(GameHarness game) => new() { Game = game, Scene = BattleScene.Last! };
 }

@@ -56,6 +56,8 @@ public static class LevelPanelBuilder
         var levelVideo = UiKit.Button("LevelVideoBtn", grid, "UNLOCK A LEVEL (VIDEO)", UiPlace.BottomRight(0, -110, 560, 84));
 
         var team = UiKit.Group("multiPlayerParent", page, UiPlace.TopLeft(580, 170, 1276, 720)).SceneObject;
+        // Ahead of the back button, so a team battle's page focuses FIGHT where the campaign's focuses level 1.
+        team.Transform.SetSiblingIndex(3);
         UiKit.Panel("Card", team, UiPlace.Stretch, UiPalette.Card);
         UiKit.Label("Heading", team, "TEAM BATTLE", UiPlace.TopCenter(0, 90, 1000, 80), UiKit.TitleSize, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
         var rules = UiKit.Label("Rules", team, "Your squad against theirs on the chosen ground. First side to 30 kills wins; when the clock runs out, the side ahead wins.",

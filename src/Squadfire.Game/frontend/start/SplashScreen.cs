@@ -19,6 +19,7 @@ public sealed class SplashScreen : Component
         if (DeletePlayerPref) Prefs.DeleteAll();
         BattleServices.Ads?.hideNativeRect();
         BattleServices.Ads?.hideBanner();
+        BattleServices.TopBar?.HideTopBar();
         Schedule(ShowLoadingScreen, 0);
     }
 

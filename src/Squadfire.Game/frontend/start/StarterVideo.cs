@@ -16,7 +16,12 @@ public sealed class StarterVideo : Component
 
     private bool _leaving;
 
-    protected override void Start() => Schedule(LoadNextScene, Seconds);
+    protected override void Start()
+    {
+        // The title has the screen to itself; the menu brings the top bar back.
+        BattleServices.TopBar?.HideTopBar();
+        Schedule(LoadNextScene, Seconds);
+    }
 
     protected override void Update()
     {
