@@ -27,8 +27,9 @@ internal sealed class BotLegs
     /// </summary>
     public bool WalkTo(Vector3 feet, Vector3 goal)
     {
-        // A path is looked for at most once a second: a goal with no way to it would otherwise cost a search a frame.
-        if (Goal == null || Clock.Time >= _replanAt || Vector3.DistanceSquared(goal, _goal) > 4f)
+        // A path search crosses the whole level: at most once a second, and only for a goal that moved on, a
+        // path used up or a walk begun anew. A goal no path reaches is walked at straight until the next try.
+        if (Clock.Time >= _replanAt && (Goal == null || _path.Count <= 1 || Vector3.DistanceSquared(goal, _goal) > 9f))
         {
             _goal = goal;
             _replanAt = Clock.Time + 1;
