@@ -19,6 +19,7 @@ public static class GameBuildList
     .Concat(BattleScenes.Entries())
     .Concat(PlacePreview.Entries())
     .Concat(MenuPreview.Entries())
+    .Concat(ScreensPreview.Entries())
     .Concat(FeelScenes.Entries())
     .Concat(SharedScreensPreview.Entries())
     .ToList();

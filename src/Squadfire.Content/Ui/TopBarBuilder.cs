@@ -6,21 +6,21 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Builds the top bar: a row at the top right with free coins, the cash box with its "+", more games,
-/// settings and exit, and its hidden quit and more-games questions. The ranking button joins the row when
-/// the ranks screen exists.
+/// ranking, settings and exit, and its hidden quit and more-games questions.
 /// </summary>
 public static class TopBarBuilder
 {
-    public const float Height = 80f;
+    public const float Height = 68f;
     /// <summary>The makers' page in the store, opened by more games.</summary>
     public const string MoreGamesLink = "https://squadfire.example/store/apps/developer?id=Squadfire+Studio";
 
     public static TopBarGameplay Build(SceneObject parent)
     {
         var bar = UiKit.Group("TopBarGameplay", parent, UiPlace.Stretch).SceneObject;
-        // Right to left: exit, settings, more games, cash box, free coins.
-        const float gap = 12f, round = Height, cashWidth = 320f;
-        var width = 4 * round + cashWidth + 4 * gap;
+        // Right to left: exit, settings, ranking, more games, cash box, free coins.
+        // Sized so the six controls take no more room than the five did, clear of the battle clock.
+        const float gap = 8f, round = Height, cashWidth = 300f;
+        var width = 5 * round + cashWidth + 5 * gap;
         var root = UiKit.Group("_UIRoot", bar, UiPlace.TopRight(24, 24, width, Height)).SceneObject;
 
         var x = width - round;
@@ -28,12 +28,14 @@ public static class TopBarBuilder
         x -= round + gap;
         var settings = UiKit.IconButton("settingsButton", root, "SET", UiPlace.TopLeft(x, 0, round, round), null, 22);
         x -= round + gap;
+        var ranking = UiKit.IconButton("rankingButton", root, "RANK", UiPlace.TopLeft(x, 0, round, round), null, 22);
+        x -= round + gap;
         var moreGames = UiKit.IconButton("MoreGamesOpenBtn", root, "MORE", UiPlace.TopLeft(x, 0, round, round), null, 22);
         x -= cashWidth + gap;
         var cash = UiKit.Panel("CashBox", root, UiPlace.TopLeft(x, 0, cashWidth, Height)).SceneObject;
-        UiKit.Icon("CoinIcon", cash, PickupIcons.Coin, UiPlace.MiddleLeft(12, 0, 52, 52));
+        UiKit.Icon("CoinIcon", cash, PickupIcons.Coin, UiPlace.MiddleLeft(10, 0, 46, 46));
         var coins = UiKit.Label("_TextCoinsTOtal", cash, "0", UiPlace.MiddleLeft(74, 0, cashWidth - 74 - 76, Height), UiKit.BodySize + 4, TextAnchor.MiddleRight, UiPalette.Text, bold: true);
-        var plus = UiKit.Button("CashPlusBtn", cash, "+", UiPlace.MiddleRight(10, 0, 60, 60), ButtonStyle.Primary);
+        var plus = UiKit.Button("CashPlusBtn", cash, "+", UiPlace.MiddleRight(8, 0, 52, 52), ButtonStyle.Primary);
         x -= round + gap;
         var free = UiKit.IconButton("FreeCoinsBtn", root, "FREE", UiPlace.TopLeft(x, 0, round, round), new Color(82, 214, 112, 200), 22);
 
@@ -51,8 +53,10 @@ public static class TopBarBuilder
             t._MoreGamesPanel = more;
             t._ExitBtn = exit.SceneObject;
             t.settingsButton = settings;
+            t.rankingButton = ranking;
         });
         SharedScreensBuilder.OnClick(top.OpenSettingPanel, settings);
+        SharedScreensBuilder.OnClick(() => top.ShowRankingPanel(true), ranking);
         SharedScreensBuilder.OnClick(top.RewardedVideoCoins, free);
         SharedScreensBuilder.OnClick(top.CashPlusBtnClick, plus);
         SharedScreensBuilder.OnClick(top.OpenMoreGamesPanel, moreGames);

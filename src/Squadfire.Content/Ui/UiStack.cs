@@ -14,17 +14,26 @@ public sealed class UiStack : Component
     /// <summary>When set, the newest (last) child goes on top and older ones move down.</summary>
     public bool NewestFirst = true;
 
+    /// <summary>When set, the stack's own height follows its rows (the content of a scroll list).</summary>
+    public bool FitContent;
+
+    private readonly List<RectTransform> _shown = new();
+
     protected override void LateUpdate() => Arrange();
 
     /// <summary>Places the children now (also run every frame after updates).</summary>
     public void Arrange()
     {
-        var shown = new List<RectTransform>();
-        foreach (var child in Transform.Children)
-            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rt) shown.Add(rt);
-        if (NewestFirst) shown.Reverse();
+        _shown.Clear();
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } rt) _shown.Add(rt);
+        }
+        if (NewestFirst) _shown.Reverse();
         var y = 0f;
-        foreach (var rt in shown)
+        foreach (var rt in _shown)
         {
             var h = rt.SizeDelta.Y;
             rt.AnchorMin = new Vector2(0, 0);
@@ -34,5 +43,6 @@ public sealed class UiStack : Component
             rt.SizeDelta = new Vector2(0, h);
             y += h + Spacing;
         }
+        if (FitContent && GetComponent<RectTransform>() is { } own) own.SizeDelta = new Vector2(own.SizeDelta.X, MathF.Max(0, y - Spacing));
     }
 }

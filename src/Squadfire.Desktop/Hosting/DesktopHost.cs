@@ -164,6 +164,7 @@ public sealed class DesktopHost : IDisposable
             if (handover.PersonHasControl(frame))
             {
                 input.FeedPointer(events.Pointer);
+                if (frame.WasPressed("F3")) Squadfire.Game.FPSDisplay.ToggleOverlay();
                 touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked);
             }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

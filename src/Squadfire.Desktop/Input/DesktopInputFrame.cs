@@ -48,8 +48,15 @@ public sealed class DesktopInputFrame
         => Pressed.Count > 0 || MouseDelta.LengthSquared() > 4f || Wheel != 0
            || LeftStick != Vector2.Zero || RightStick != Vector2.Zero || LeftTrigger > 0.1f || RightTrigger > 0.1f;
 
+    /// <summary>Characters typed this frame, for a focused text field.</summary>
+    public string Typed { get; set; } = "";
+    /// <summary>Backspaces this frame (held keys repeat).</summary>
+    public int Erase { get; set; }
+
     public void Clear()
     {
+        Typed = "";
+        Erase = 0;
         Held.Clear();
         Pressed.Clear();
         Released.Clear();

@@ -78,6 +78,7 @@ public sealed class InputMapper : IDisposable
             if (_lostLeft.Step(_buttonWatch.TakePresses(1), f.WasPressed("MouseLeft")) && focused) InputBindings.AddQuickPress(f, "MouseLeft");
             if (_lostRight.Step(_buttonWatch.TakePresses(3), f.WasPressed("MouseRight")) && focused) InputBindings.AddQuickPress(f, "MouseRight");
         }
+        ReadTyping(f);
         f.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         if (_ignoreDeltaFrames > 0)
@@ -113,6 +114,18 @@ public sealed class InputMapper : IDisposable
         return f;
     }
 
+    private readonly System.Text.StringBuilder _typed = new();
+
+    // Typed text arrives as characters (layout and shift applied); nothing is built on a frame without typing.
+    private void ReadTyping(DesktopInputFrame f)
+    {
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF && !(c is >= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length > 0) f.Typed = _typed.ToString();
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) f.Erase = 1;
+    }
+
     /// <summary>A trigger as a button, held while pulled past the threshold, with its own edges.</summary>
     private static void SampleTrigger(DesktopInputFrame f, string name, float value, ref bool wasDown)
     {
@@ -139,6 +152,8 @@ public sealed class InputMapper : IDisposable
         // Down and up between two frames: a whole click in this one.
         pointer.Tapped = f.WasPressed("MouseLeft") && !f.IsHeld("MouseLeft");
         pointer.WheelDelta = f.Wheel;
+        pointer.TypedText = f.Typed;
+        pointer.Erase = f.Erase;
         // Alt+Enter is the full-screen switch, not an OK.
         pointer.Submit = (f.WasPressed("Enter") && !f.IsHeld("LeftAlt") && !f.IsHeld("RightAlt")) || f.WasPressed("PadA");
         pointer.Cancel = f.WasPressed("Escape") || f.WasPressed("PadB");

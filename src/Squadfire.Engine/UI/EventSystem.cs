@@ -104,7 +104,7 @@ public sealed partial class EventSystem : IFrameSystem
         var hit = Raycast(position)?.SceneObject;
         Hovered = hit;
         if (hit == _lastHit && !p.PressedThisFrame && !p.ReleasedThisFrame && !p.Tapped && !(down && _press != null)
-            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel)
+            && p.WheelDelta == 0 && p.Navigate == NavigationDirection.None && !p.Submit && !p.Cancel && p.Erase == 0 && p.TypedText.Length == 0)
         {
             // Nothing to tell anyone: a quiet frame makes no event data. A panel may still have opened.
             KeepFocusInScope();
@@ -145,10 +145,14 @@ public sealed partial class EventSystem : IFrameSystem
 
         KeepFocusInScope();
         if (p.Navigate != NavigationDirection.None && !StepSlider(p.Navigate)) Navigate(p.Navigate);
+        if ((p.Erase > 0 || p.TypedText.Length > 0) && Selected is { } typing && typing.ActiveInHierarchy)
+            Execute<ITextInputHandler>(typing, h => h.OnTextInput(p.TypedText, p.Erase));
         if (p.Submit && Selected is { } sel && sel.ActiveInHierarchy) Execute<ISubmitHandler>(sel, h => h.OnSubmit());
         if (p.Cancel) Cancel();
 
         p.Tapped = false;
+        p.TypedText = "";
+        p.Erase = 0;
         p.WheelDelta = 0;
         p.Submit = false;
         p.Cancel = false;

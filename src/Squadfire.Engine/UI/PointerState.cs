@@ -20,6 +20,10 @@ public sealed class PointerState
     public bool Submit { get; set; }
     /// <summary>Cancel (Escape) pressed this frame.</summary>
     public bool Cancel { get; set; }
+    /// <summary>Characters typed this frame, for the focused text field.</summary>
+    public string TypedText { get; set; } = "";
+    /// <summary>Backspaces pressed this frame, before <see cref="TypedText"/>.</summary>
+    public int Erase { get; set; }
     /// <summary>A focus move pressed this frame.</summary>
     public NavigationDirection Navigate { get; set; }
 

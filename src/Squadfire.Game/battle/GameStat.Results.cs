@@ -48,7 +48,9 @@ public sealed partial class GameStat
     {
         RestoreLentWeapon();
         if (CompletionCounter.Count(ref levelCompleteCounter)) tryWeaponImage?.SetActive(false);
-        LevelCompletePanelActive();
+        // The star prompt, when due, stands in front of the complete panel; a star tap opens it.
+        if (RateUsPanel != null && RateUsPanelNew.IsDue(levelCompleteCounter)) RateUsPanel.SetActive(true);
+        else LevelCompletePanelActive();
     }
 
     // Only a battle fought with a lent weapon hands it back; "TryWeapon" stays 1 for good, so keying the

@@ -162,6 +162,9 @@ public sealed partial class MyNPCWaveManager : Component
     private void ModeData()
     {
         var atStart = activeEnvironment_Logic?.enemies_PerLevel_AtStart ?? 0;
+        // The member the player chose and paid for fights in both modes: as the companion, and as the team's squad.
+        var stored = GameConfiguration.GetTeamMember();
+        currentTeamMemmber = teamMembers.Count > 0 ? StoredIndex.Clamp(stored, teamMembers.Count, "team member") : 0;
         if (modeNumber != 0)
         {
             companionImageObject?.SetActive(false);
@@ -170,8 +173,6 @@ public sealed partial class MyNPCWaveManager : Component
         }
         else
         {
-            var stored = GameConfiguration.GetTeamMember();
-            currentTeamMemmber = teamMembers.Count > 0 ? StoredIndex.Clamp(stored, teamMembers.Count, "team member") : 0;
             companionImageObject?.SetActive(true);
             if (companionImage != null && currentTeamMemmber < teamMemberSprites.Count) companionImage.Sprite = teamMemberSprites[currentTeamMemmber];
             StartRoutine(SpwanTeamMember(1));

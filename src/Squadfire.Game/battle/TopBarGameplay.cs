@@ -124,6 +124,7 @@ public sealed class TopBarGameplay : Component, ITopBarService
             BattleServices.CrossPromo?.ShowIcons("MainMenu");
             SceneObject.FindObjectOfType<IMainMenuPanels>()?.ShowMainMenuPanels();
         }
-        rankingPanel?.SetActive(state);
+        // The panel belongs to the menu scene; after that scene has gone there is none to show.
+        if (rankingPanel is { IsAlive: true } panel) panel.SetActive(state);
     }
 }

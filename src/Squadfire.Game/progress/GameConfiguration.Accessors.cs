@@ -33,6 +33,7 @@ public sealed partial class GameConfiguration
     public static void SetTeamMember(int number) => Prefs.SetInt(KEY_TEAM_MEMBER, number);
 
     public static int GetPlayerFlag() => Prefs.GetInt(playerFlagPrefKey, 0);
+    public static void SetPlayerFlag(int index) => Prefs.SetInt(playerFlagPrefKey, index);
 
     public static string GetPlayerName() => GetStringKeyValue(playerNamePrefKey);
     public static void SetPlayerName(string name) => SetStringKeyValue(playerNamePrefKey, name);

@@ -14,7 +14,7 @@ public class BattleHudInteractionTests
         { "weaponSelectionPanel", "WeaponBtn1" }, { "weaponSelectionPanel", "WeaponBtn17" },
         { "weaponSelectionPanel", "WeaponCloseBtn" }, { "giftPanel", "GiftVideoBtn" }, { "giftPanel", "GiftSkipBtn" },
         { "gernadeMedicKitPanel", "BuyBtn" }, { "gernadeMedicKitPanel", "BackBtn" }, { "gernadeMedicKitPanel", "rightArrow" },
-        { "RateUsPanel", "Star1" }, { "RateUsPanel", "Star5" },
+        { "RateUsPanel", "StarsPage/Star1" }, { "RateUsPanel", "StarsPage/Star5" },
     };
 
     [Theory]

@@ -35,6 +35,7 @@ public static class MainMenuScene
         levels.GunSelection = weapons.SceneObject;
         MainMenuController? menu = null;
         var daily = DailyRewardPanelBuilder.Build(canvas, () => menu?.CloseDailyRewardDialogue());
+        var screens = MenuScreens.Build(canvas, data, () => menu);
 
         var dialogs = MenuDialogsBuilder.Build(UiKit.Canvas("MenuDialogs", 40).SceneObject);
         var loading = LoadingScreenBuilder.Build(UiKit.Canvas("MenuLoading", 60).SceneObject, "LoadingScreen", "GETTING READY FOR BATTLE", LoadingBarWait);
@@ -59,6 +60,11 @@ public static class MainMenuScene
             m.ItemSelectionPanel = weapons.SceneObject;
             m.LoadingScreenObj = loading;
             m.gunSelectionPanel = weapons.SceneObject;
+            m.teamSelectionPanel = screens.Team.SceneObject;
+            m.talentPanel = screens.Talents.SceneObject;
+            m.rankingPanel = screens.Ranking.Panel;
+            m.talentBtn = home.Talents;
+            m.lockTalent = home.TalentLock;
             m.live = home.Live;
             m.LockDailyReward = home.DailyLock;
             m.RewardPanel = dialogs.Reward;
@@ -71,6 +77,7 @@ public static class MainMenuScene
             m.storeHost = MenuSettings.StoreHost;
         });
         Wire(menu, home, dialogs);
+        MenuScreens.Wire(menu, home, screens);
         return menu;
     }
 

@@ -11,24 +11,13 @@ namespace Squadfire.Content;
 public static class WeaponPanelBuilder
 {
     private const float TileW = 190, TileH = 92, TileGap = 12;
-    private static readonly Color Shade = new(8, 11, 16, 205);
-
-    // The page is dimmed everywhere but the 3D view, which the UI would otherwise draw over.
-    private static void ShadeAround(SceneObject page, float x, float y, float w, float h)
-    {
-        UiKit.Backdrop("ShadeTop", page, UiPlace.TopLeft(0, 0, 1920, y), Shade).SceneObject.Transform.SetSiblingIndex(0);
-        UiKit.Backdrop("ShadeBottom", page, UiPlace.TopLeft(0, y + h, 1920, 1080 - y - h), Shade).SceneObject.Transform.SetSiblingIndex(0);
-        UiKit.Backdrop("ShadeLeft", page, UiPlace.TopLeft(0, y, x, h), Shade).SceneObject.Transform.SetSiblingIndex(0);
-        UiKit.Backdrop("ShadeRight", page, UiPlace.TopLeft(x + w, y, 1920 - x - w, h), Shade).SceneObject.Transform.SetSiblingIndex(0);
-    }
-
     public static ItemSelectionManager Build(SceneObject canvas, GameData data, SceneObject grenadePanel)
     {
         var page = MenuUi.Page("ItemSelectionPanel", canvas, "CHOOSE YOUR WEAPON", null, out _, Color.Clear);
         var weapons = data.weapons.weaponsList;
         var (camera, models) = WeaponShowcase.Build(weapons);
         var vp = WeaponShowcase.Viewport;
-        ShadeAround(page, vp.X * 1920, vp.Y * 1080, vp.Z * 1920, vp.W * 1080);
+        MenuShade.Around(page, vp.X * 1920, vp.Y * 1080, vp.Z * 1920, vp.W * 1080);
 
         var tiles = UiKit.Group("Tiles", page, UiPlace.TopLeft(48, 160, 3 * TileW + 2 * TileGap, 6 * (TileH + TileGap))).SceneObject;
         var items = new List<ItemAttributes>();

@@ -88,6 +88,14 @@ public sealed partial class MainMenuController
         talentPanel?.SetActive(true);
     }
 
+    /// <summary>Back from the talents to the menu.</summary>
+    public void BackFromTalents()
+    {
+        talentPanel?.SetActive(false);
+        GoToMainMenu();
+        BattleServices.TopBar?.EnableRankingButton(true);
+    }
+
     /// <summary>Opens the daily reward calendar on its first page.</summary>
     public void OpenDailyRewardDialogue()
     {

@@ -14,7 +14,6 @@ public static partial class BattleHudBuilder
         BuildWeaponSelection(hud, canvas, weaponNames);
         BuildGrenadeMedicKit(hud, canvas);
         BuildGift(hud, canvas);
-        BuildRateUs(hud, canvas);
     }
 
     private static void BuildObjectives(BattleHud hud, SceneObject canvas)
@@ -108,34 +107,5 @@ public static partial class BattleHudBuilder
         hud.GiftSkipBtn = UiKit.Button("GiftSkipBtn", panel, "NO THANKS", UiPlace.InCard(card, 50, 470, 360, ButtonHeight));
         hud.GiftVideoBtn = UiKit.Button("GiftVideoBtn", panel, "WATCH VIDEO", UiPlace.InCard(card, 450, 470, 360, ButtonHeight), ButtonStyle.Primary);
         hud.giftPanel = Hidden(panel);
-    }
-
-    private static void BuildRateUs(BattleHud hud, SceneObject canvas)
-    {
-        var card = new Vector2(900, 560);
-        var panel = UiKit.Modal("RateUsPanel", canvas, card, "ENJOYING SQUADFIRE?");
-        hud.panelBG = panel.FindChild("Card")!;
-        UiKit.Label("Message", panel, "Tap a star to rate the game.", UiPlace.InCard(card, 50, 120, 800, 60), UiKit.BodySize, TextAnchor.MiddleCenter);
-        var stars = new List<Button>();
-        var hollow = new List<SceneObject>();
-        var fill = new List<SceneObject>();
-        for (var i = 0; i < 5; i++)
-        {
-            var star = UiKit.Button("Star" + (i + 1), panel, "", UiPlace.InCard(card, 110 + i * 140, 200, 120, 120));
-            star.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
-            hollow.Add(UiKit.Icon("hollowStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, new Color(255, 255, 255, 60)).SceneObject);
-            fill.Add(Hidden(UiKit.Icon("fillStar", star.SceneObject, UiSprites.Dot, UiPlace.Stretch, UiPalette.Accent).SceneObject));
-            UiKit.Label("Number", star.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiPlace.Stretch, UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiPalette.Text, bold: true);
-            stars.Add(star);
-        }
-        hud.StarBtns = stars;
-        hud.hollowStars = hollow;
-        hud.fillStars = fill;
-        hud.noBTN = Hidden(UiKit.Button("noBTN", panel, "NOT NOW", UiPlace.InCard(card, 60, 440, 360, ButtonHeight)).SceneObject);
-        hud.yesBTN = Hidden(UiKit.Button("yesBTN", panel, "RATE", UiPlace.InCard(card, 480, 440, 360, ButtonHeight), ButtonStyle.Primary).SceneObject);
-        var thanks = UiKit.Panel("thankYouPanel", panel, UiPlace.InCard(card, 0, 100, card.X, card.Y - 100), UiPalette.Card);
-        UiKit.Label("Message", thanks.SceneObject, "Thank you for your feedback!", UiPlace.Stretch, UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
-        hud.thankYouPanel = Hidden(thanks.SceneObject);
-        hud.RateUsPanel = Hidden(panel);
     }
 }

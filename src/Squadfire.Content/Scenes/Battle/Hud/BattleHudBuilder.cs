@@ -54,6 +54,8 @@ public static partial class BattleHudBuilder
         hud.PanelsCanvas = panels;
         BuildPanels(hud, panels.SceneObject, weaponNames ?? DefaultWeaponNames);
         BuildResults(hud, panels.SceneObject);
+        // Over the complete panel, which opens a second after a star is tapped, until the player answers.
+        BuildRateUs(hud, panels.SceneObject);
         BuildOverlays(hud, panels.SceneObject, mode);
         AddKeyHints(hud);
         SetFocusDefaults(hud);
