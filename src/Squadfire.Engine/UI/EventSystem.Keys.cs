@@ -11,7 +11,11 @@ public sealed partial class EventSystem
         foreach (var (obj, _, _) in UiDrawList.ObjectsInDrawOrder())
             foreach (var b in obj.GetComponents<BackAction>())
                 if (b.IsActiveAndEnabled) front = b;
-        if (front != null) Callbacks.Run(front, "OnBack", front.OnBack.Invoke);
+        if (front != null)
+        {
+            BackTakenFrame = Runtime.Current.Clock.FrameCount;
+            Callbacks.Run(front, "OnBack", front.OnBack.Invoke);
+        }
         Cancelled?.Invoke();
     }
 

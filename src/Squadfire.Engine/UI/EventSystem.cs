@@ -48,6 +48,9 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>Raised when Cancel is pressed, after the selection's and the front-most back action's handlers.</summary>
     public event Action? Cancelled;
 
+    /// <summary>The frame a back action last took a Cancel in, so a key that also means pause does not act twice.</summary>
+    public long BackTakenFrame { get; private set; } = -1;
+
     /// <summary>Moves the keyboard focus (null clears it); the focus mark follows it.</summary>
     public void SetSelected(SceneObject? obj)
     {

@@ -47,6 +47,11 @@ public sealed class KeyShortcut : Component
         if (target == null || !target.IsActiveAndEnabled || !target.IsInteractable()) return;
         if (OnlyWhilePlaying && Clock.TimeScale <= 0f) return;
         if (!TouchInput.GetButtonDown(InputName)) return;
+        // A panel in front (the settings over the pause panel) takes the keys, and the Escape that closed it
+        // does not also resume the battle behind.
+        var events = EventSystem.Current;
+        if (events.FrontScope is { } front && !front.Contains(target.SceneObject)) return;
+        if (InputName == InputNames.Pause && events.BackTakenFrame == Clock.FrameCount) return;
         if (YieldToUseRay && PlayerBody.Current is { UsableInSight: not null }) return;
         if (UsedOnFrame.TryGetValue(InputName, out var frame) && frame == Clock.FrameCount) return;
         UsedOnFrame[InputName] = Clock.FrameCount;

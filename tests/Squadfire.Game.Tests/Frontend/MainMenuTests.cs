@@ -38,16 +38,13 @@ public sealed class MainMenuTests
     public void Completed_levels_unlock_the_daily_reward_above_two_and_the_talents_above_one(int completed, bool daily, bool talents)
     {
         using var run = MenuRun.Start(store: () => GameConfiguration.SetCompleteLevel(0, completed));
-        // The talents screen comes later; a stand-in button shows the rule.
-        var talentLock = new SceneObject("TalentLock");
-        run.Menu.talentBtn = UiKit.Button("TalentBtn", run.Game.Find("MainMenuPanel"), "TALENTS", UiPlace.TopLeft(0, 0, 10, 10));
-        run.Menu.talentBtn.Interactable = false;
-        run.Menu.lockTalent = talentLock;
         run.Game.Step();
         Assert.Equal(daily, run.Menu.DailyRewardBtn!.Interactable);
         Assert.Equal(!daily, run.Shown("LockDailyReward"));
-        Assert.Equal(talents, run.Menu.talentBtn.Interactable);
-        Assert.Equal(!talents, talentLock.ActiveSelf);
+        Assert.Equal(talents, run.Menu.talentBtn!.Interactable);
+        Assert.Equal(!talents, run.Shown("lockTalent"));
+        Assert.Equal(talents, run.Game.Click("TalentBtn"));
+        Assert.Equal(talents, run.Shown("talentPanel"));
     }
 
     [Fact]

@@ -90,6 +90,14 @@ public sealed class TalentsTests
     }
 
     [Fact]
+    public void With_sound_effects_off_the_roulette_ticks_in_silence()
+    {
+        using var run = Start(() => Prefs.SetInt(UlvoSoundManager.KEY_isSoundON, 0));
+        var talents = Open(run);
+        Assert.False(talents.audioSource!.Enabled);
+    }
+
+    [Fact]
     public void With_every_upgrade_bought_the_screen_shows_Full_and_the_button_is_off()
     {
         using var run = Start(() => Prefs.SetInt(TalentsManager.PriceIndexKey, 24));

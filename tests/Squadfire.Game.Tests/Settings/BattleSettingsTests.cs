@@ -142,4 +142,27 @@ public class BattleSettingsTests
         Assert.Equal(0f, view.Aim);
         Assert.Equal(rest.X, holder.LocalPosition.X, 2);
     }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_and_escape_closes_them_but_keeps_the_pause()
+    {
+        using var run = Running();
+        var hud = run.Scene.Hud;
+        Assert.True(run.Click(hud.PauseBtn));
+        Assert.True(run.Click(hud.PauseSettingsBtn));
+        var settings = SettingsPanel.Instance!._UIRoot!;
+        Assert.True(settings.ActiveSelf);
+        // Escape is both the panel's back and the pause key.
+        run.Game.Press(InputNames.Pause);
+        run.Game.Events.Pointer.Cancel = true;
+        run.Game.Step();
+        Assert.False(settings.ActiveSelf);
+        Assert.True(hud.PausePanel.ActiveSelf, "the Escape that closed the settings must not resume the battle");
+        Assert.Equal(0f, Clock.TimeScale);
+        run.Game.Step();
+        run.Game.Press(InputNames.Pause);
+        run.Game.Step(2);
+        Assert.False(hud.PausePanel.ActiveSelf);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
 }

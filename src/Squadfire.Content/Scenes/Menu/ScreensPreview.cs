@@ -5,7 +5,7 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Preview scenes "Screens_Team", "Screens_Talents" … : the main menu with the squad, talents, ranking, profile or squad
-/// board open, and a battle's HUD with the star rating up, for screenshots (<c>--scene Screens_Ranking</c>).
+/// board open (a member for hire on view, a talent just raised), and a battle's HUD with the star rating up (and answered), for screenshots (<c>--scene Screens_Ranking</c>).
 /// </summary>
 public static class ScreensPreview
 {
@@ -18,11 +18,24 @@ public static class ScreensPreview
         ("Screens_Ranking", _ => TopBarGameplay.Instance?.ShowRankingPanel(true)),
         ("Screens_Profile", _ => SceneObject.FindIncludingInactive("ProfilePanel")?.SetActive(true)),
         ("Screens_SquadBoard", _ => SceneObject.FindIncludingInactive("SquadBoardPanel")?.SetActive(true)),
+        ("Screens_TeamHire", m =>
+        {
+            m.GoToTeamSelection();
+            SceneObject.FindObjectOfType<TeamSelection>()?.SelectTeamMember(2);
+        }),
+        ("Screens_TalentUp", m =>
+        {
+            // A spin the preview's cash pays for; its pop-up is up two seconds later.
+            GameConfiguration.setTotalCash(GameConfiguration.getTotalCash() + 500);
+            m.OnTalentsBtnClick();
+            SceneObject.FindObjectOfType<TalentsManager>()?.UpgradeBtnClick();
+        }),
     };
 
     public static IEnumerable<SceneEntry> Entries()
         => Screens.Select((s, i) => new SceneEntry(FirstIndex + i, s.Name, () => BuildMenu(s.Open)))
-            .Append(new SceneEntry(FirstIndex + Screens.Length, "Screens_RateUs", BuildRateUs));
+            .Append(new SceneEntry(FirstIndex + Screens.Length, "Screens_RateUs", () => BuildRateUs(null)))
+            .Append(new SceneEntry(FirstIndex + Screens.Length + 1, "Screens_Rated", () => BuildRateUs(2)));
 
     private static void BuildMenu(Action<MainMenuController> open)
     {
@@ -32,12 +45,14 @@ public static class ScreensPreview
         menu.SceneObject.AddComponent<Opener>(o => o.Open = () => open(menu));
     }
 
-    private static void BuildRateUs()
+    // The prompt up, and with a star tapped when one is given (the preview has no battle to go on to).
+    private static void BuildRateUs(int? star)
     {
         HudPreviewScene.Build();
         var hud = HudPreviewScene.Last!;
         hud.CompletePanel.SetActive(false);
         hud.RateUsPanel.SetActive(true);
+        if (star is { } s) hud.RateUsPanel.AddComponent<Opener>(o => o.Open = () => hud.RateUsPanel.GetComponentInChildren<RateUsPanelNew>()?.Check_Star_Count(s));
     }
 
     private sealed class Opener : Component

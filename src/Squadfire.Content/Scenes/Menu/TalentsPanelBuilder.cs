@@ -62,6 +62,8 @@ public static class TalentsPanelBuilder
 
         var tick = GeneratedSounds.TryGet(GeneratedSounds.ButtonClick);
         var source = page.AddComponent<AudioSource>(a => a.Volume = 0.5f);
+        // With sound effects off the roulette ticks in silence.
+        page.AddComponent<EnableDisableAudio>();
         var popup = BuildPopup(page);
         var manager = page.AddComponent<TalentsManager>(m =>
         {

@@ -26,24 +26,7 @@ public static class TeamShowcase
 
     public static (SceneObject Camera, List<SceneObject> Models) Build(IReadOnlyList<TeamMemberData> members)
     {
-        var cam = new SceneObject("TeamViewCamera") { Layer = Layer };
-        cam.Transform.Position = Stage + new Vector3(0, 1.2f, -3.6f);
-        cam.Transform.LookAt(Stage + new Vector3(0, 0.95f, 0));
-        cam.AddComponent<Camera>(c =>
-        {
-            c.Depth = 5;
-            c.FieldOfView = 36f;
-            c.CullingMask = Layers.Mask(Layer);
-            c.ClearColor = new Color(26, 31, 40);
-            c.FogEnd = 0;
-            c.AmbientColor = new Color(120, 124, 136);
-            (c.ViewportX, c.ViewportY, c.ViewportWidth, c.ViewportHeight) = (Viewport.X, Viewport.Y, Viewport.Z, Viewport.W);
-        });
-        cam.SetActive(false);
-
-        var table = new SceneObject("TeamTurntable") { Layer = Layer };
-        table.Transform.Position = Stage;
-        table.AddComponent<Turntable>();
+        var (cam, table) = ShowcaseCamera.Build("TeamViewCamera", Layer, Stage, new Vector3(0, 1.2f, -3.6f), new Vector3(0, 0.95f, 0), 36f, Viewport);
         var models = new List<SceneObject>();
         for (var i = 0; i < members.Count; i++)
         {

@@ -19,24 +19,7 @@ public static class WeaponShowcase
     /// <summary>Builds the view; answers the camera's object (hidden) and the models in weapon order.</summary>
     public static (SceneObject Camera, List<SceneObject?> Models) Build(IReadOnlyList<Weapons> weapons)
     {
-        var cam = new SceneObject("ItemViewCamera") { Layer = Layer };
-        cam.Transform.Position = Stage + new Vector3(0, 0.25f, -1.9f);
-        cam.Transform.LookAt(Stage + new Vector3(0, 0.02f, 0));
-        cam.AddComponent<Camera>(c =>
-        {
-            c.Depth = 5;
-            c.FieldOfView = 38f;
-            c.CullingMask = Layers.Mask(Layer);
-            c.ClearColor = new Color(26, 31, 40);
-            c.FogEnd = 0;
-            c.AmbientColor = new Color(120, 124, 136);
-            (c.ViewportX, c.ViewportY, c.ViewportWidth, c.ViewportHeight) = (Viewport.X, Viewport.Y, Viewport.Z, Viewport.W);
-        });
-        cam.SetActive(false);
-
-        var table = new SceneObject("Turntable") { Layer = Layer };
-        table.Transform.Position = Stage;
-        table.AddComponent<Turntable>();
+        var (cam, table) = ShowcaseCamera.Build("ItemViewCamera", Layer, Stage, new Vector3(0, 0.25f, -1.9f), new Vector3(0, 0.02f, 0), 38f, Viewport);
         table.AddComponent<SwipeToRotate>();
         var models = new List<SceneObject?>();
         for (var i = 0; i < weapons.Count; i++)

@@ -62,8 +62,10 @@ public sealed class ControlsPage : Component
     {
         if (_shown != GameSettings.Version) Refresh();
         if (_capturing == null || Clock.FrameCount <= _captureFrame) return;
-        foreach (var raw in TouchInput.Devices.Pressed)
+        var pressed = TouchInput.Devices.Pressed;
+        for (var i = 0; i < pressed.Count; i++)
         {
+            var raw = pressed[i];
             if (raw is "Escape" or "PadStart")
             {
                 CancelCapture();

@@ -139,6 +139,8 @@ public sealed class BattleHud
     public SceneObject PausePanel { get; internal set; } = null!;
     public Button ResumeBtn { get; internal set; } = null!;
     public Button PauseHomeBtn { get; internal set; } = null!;
+    /// <summary>Opens the shared settings (controls, display, volumes) over the pause panel.</summary>
+    public Button PauseSettingsBtn { get; internal set; } = null!;
     public Button PauseRestartBtn { get; internal set; } = null!;
     public TalentBarUi PauseTalents { get; internal set; } = null!;
     public SceneObject talentsBarForPause => PauseTalents.Root;

@@ -39,10 +39,11 @@ public static partial class BattleHudBuilder
         UiKit.Label("SensitivityCaption", panel, "LOOK SENSITIVITY", UiPlace.InCard(card, 50, 290, 400, 40), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         hud.SmoothMouseSlider = UiControls.Slider("SmoothMouseSlider", panel, UiPlace.InCard(card, 50, 340, 900, 44));
 
-        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = UiControls.Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 430, 430, 96));
-        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = UiControls.Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 430, 430, 96));
+        (hud.SoundBtn, hud.soundButtonImage, hud.soundButtonChildImage, hud.soundsOnOffText) = UiControls.Switch("SoundBtn", "soundsOnOffText", panel, "SOUND", UiPlace.InCard(card, 50, 410, 430, 96));
+        (hud.MusicBtn, hud.musicButtonImage, hud.musicButtonChildImage, hud.musicOnOffText) = UiControls.Switch("MusicBtn", "musicOnOffText", panel, "MUSIC", UiPlace.InCard(card, 520, 410, 430, 96));
 
-        hud.NoSoundDeviceText = Hidden(UiKit.Label("NoSoundDeviceText", panel, "No sound device found: the game plays silent.", UiPlace.InCard(card, 50, 540, 900, 44), UiKit.SmallSize, TextAnchor.MiddleCenter, UiPalette.TextMuted));
+        hud.NoSoundDeviceText = Hidden(UiKit.Label("NoSoundDeviceText", panel, "No sound device found: the game plays silent.", UiPlace.InCard(card, 50, 508, 900, 32), UiKit.SmallSize * 0.85f, TextAnchor.MiddleCenter, UiPalette.TextMuted));
+        hud.PauseSettingsBtn = UiKit.Button("SettingsBtn", panel, "CONTROLS, DISPLAY AND VOLUME", UiPlace.InCard(card, 50, 546, 900, 62));
         hud.PauseHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 50, 624, 280, ButtonHeight));
         hud.PauseRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 360, 624, 280, ButtonHeight));
         hud.ResumeBtn = UiKit.Button("ResumeBtn", panel, "RESUME", UiPlace.InCard(card, 670, 624, 280, ButtonHeight), ButtonStyle.Primary);

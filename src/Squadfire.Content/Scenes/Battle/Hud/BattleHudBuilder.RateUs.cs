@@ -14,7 +14,7 @@ public static partial class BattleHudBuilder
     private static void BuildRateUs(BattleHud hud, SceneObject canvas)
     {
         ScreenIcons.Register();
-        var card = new Vector2(900, 560);
+        var card = new Vector2(900, 470);
         var panel = UiKit.Modal("RateUsPanel", canvas, card, "ENJOYING SQUADFIRE?");
         hud.panelBG = panel.FindChild("Card")!;
         var hollow = new List<SceneObject>();
@@ -35,12 +35,12 @@ public static partial class BattleHudBuilder
             star.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0);
             stars.Add(star);
         }
-        var no = UiKit.Button("noBTN", panel, "NOT NOW", UiPlace.InCard(card, 60, 440, 360, ButtonHeight));
-        var yes = UiKit.Button("yesBTN", panel, "OK", UiPlace.InCard(card, 480, 440, 360, ButtonHeight), ButtonStyle.Primary);
+        var no = UiKit.Button("noBTN", panel, "NOT NOW", UiPlace.InCard(card, 60, 350, 360, ButtonHeight));
+        var yes = UiKit.Button("yesBTN", panel, "OK", UiPlace.InCard(card, 480, 350, 360, ButtonHeight), ButtonStyle.Primary);
         var thanks = UiKit.Panel("thankYouPanel", panel, UiPlace.InCard(card, 0, 100, card.X, card.Y - 100), UiPalette.Card).SceneObject;
-        UiKit.Label("Message", thanks, "Thank you! Tell us what to make better.", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 40, 60, card.X - 80, 120), UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true).Wrap = true;
-        var mail = UiKit.Button("FeedbackBtn", thanks, "SEND FEEDBACK", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 480, 320, 360, ButtonHeight), ButtonStyle.Primary);
-        var close = UiKit.Button("ThanksCloseBtn", thanks, "CLOSE", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 60, 320, 360, ButtonHeight));
+        UiKit.Label("Message", thanks, "Thank you! Tell us what to make better.", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 40, 50, card.X - 80, 120), UiKit.BodySize + 4, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true).Wrap = true;
+        var mail = UiKit.Button("FeedbackBtn", thanks, "SEND FEEDBACK", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 480, 250, 360, ButtonHeight), ButtonStyle.Primary);
+        var close = UiKit.Button("ThanksCloseBtn", thanks, "CLOSE", UiPlace.InCard(new Vector2(card.X, card.Y - 100), 60, 250, 360, ButtonHeight));
 
         var rate = page.AddComponent<RateUsPanelNew>(r =>
         {

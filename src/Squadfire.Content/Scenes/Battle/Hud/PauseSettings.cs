@@ -35,6 +35,7 @@ public static class PauseSettings
         });
         hud.SoundBtn.OnClick.AddListener(pause.OnSoundBtnClick);
         hud.MusicBtn.OnClick.AddListener(pause.OnMusicBtnClick);
+        SharedScreensBuilder.OnClick(OpenSettings, hud.PauseSettingsBtn);
         hud.PausePanel.AddComponent<SoundSwitchReadout>(r =>
         {
             r.soundsOnOffText = hud.soundsOnOffText;
@@ -45,4 +46,7 @@ public static class PauseSettings
         });
         return pause;
     }
+
+    // The shared settings open over the pause panel; the battle stays paused behind them.
+    private static void OpenSettings() => SettingsPanel.Instance?.Show();
 }
