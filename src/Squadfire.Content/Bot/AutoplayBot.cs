@@ -83,6 +83,11 @@ public sealed partial class AutoplayBot : Component
         _pointer.Frame();
         WatchProgress();
         var touch = TouchInput.System;
+        if (DismissAd())
+        {
+            _fighter.Release(touch);
+            return;
+        }
         // A campaign or team battle, or a mission of the simple levels: both are built with the battle HUD.
         var battle = BattleScene.Last is { Player.SceneObject.IsAlive: true } b ? b : null;
         var mission = battle == null && MissionScene.Last is { Player.SceneObject.IsAlive: true } m ? m : null;
