@@ -7,25 +7,24 @@ using Xunit.Abstractions;
 namespace Squadfire.Game.Tests.Battle;
 
 /// <summary>
-/// Level 1 of every environment, played headless: a player who aims wins it at every difficulty, and one who stands still
+/// Level 1 of every environment, played headless: the autoplay bot wins it at every difficulty, and a player who stands still
 /// is found, hurt and beaten, while the companion fights.
 /// </summary>
 public sealed class FairnessTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
-    public void A_player_who_aims_wins_level_one_at_every_difficulty_keeping_most_of_its_health_at_easy(int env)
+    public void The_bot_wins_level_one_at_every_difficulty_keeping_most_of_its_health_at_easy(int env)
     {
         var easy = PlayLevelOne(env, BattleDifficulty.Easy);
-        var normal = PlayLevelOne(env, BattleDifficulty.Normal);
-        var hard = PlayLevelOne(env, BattleDifficulty.Hard);
+        PlayLevelOne(env, BattleDifficulty.Normal);
+        PlayLevelOne(env, BattleDifficulty.Hard);
         Assert.True(easy > 0.5f, $"env {env}: at easy the player keeps most of its health, kept {easy:P0}");
-        Assert.True(hard <= easy, $"env {env}: hard costs no less health than easy ({hard:P0} against {easy:P0}; normal {normal:P0})");
     }
 
-    // One level 1 can end before the enemies land a shot; over every environment hard must cost more.
+    // One level 1 can end before the enemies land a shot, at any level; over every environment hard must cost more.
     [Fact]
-    public void Over_every_environment_hard_costs_the_aiming_player_more_health_than_easy()
+    public void Over_every_environment_hard_costs_the_bot_more_health_than_easy()
     {
         float easyLost = 0, hardLost = 0;
         foreach (var env in PlaceLayoutTests.Environments)
@@ -36,21 +35,24 @@ public sealed class FairnessTests(ITestOutputHelper output)
         Assert.True(hardLost > easyLost, $"health lost over all environments: hard {hardLost:P0}, easy {easyLost:P0}");
     }
 
-    /// <summary>Plays level 1 of <paramref name="env"/> at <paramref name="difficulty"/> with the aiming bot; the share of health left.</summary>
+    /// <summary>Plays level 1 of <paramref name="env"/> at <paramref name="difficulty"/> with the autoplay bot; the share of health left.</summary>
     private float PlayLevelOne(int env, int difficulty)
     {
-        using var run = BattleRun.Start(env: env, store: () => BattleDifficulty.Set(difficulty));
+        // Level 1 open, as the level selection leaves it.
+        using var run = BattleRun.Start(env: env, store: () => { GameConfiguration.SetCompleteLevel(env, 1); BattleDifficulty.Set(difficulty); });
         var playerKills = 0;
         Combat.Events.NpcDied += d => { if (d.ByPlayer) playerKills++; };
         run.Game.Step();
         run.PressOk();
-        var bot = new ScriptedPlayer(run);
-        bot.Attach();
+        var shots = new ShotCounter(run.Player);
+        AutoplayBot.Start();
         var started = Clock.Time;
-        for (var f = 0; f < 60 * 200 && !run.Stat.Decided; f++) bot.Frame();
+        for (var f = 0; f < 60 * 200 && !run.Stat.Decided; f++) run.Game.Step();
         output.WriteLine($"env {env}, difficulty {difficulty}: completed {run.Stat.Result.Completed} after {Clock.Time - started:0.0} s, hit points left {run.Player.HitPoints:0}, " +
-                         $"shots {bot.Shots}, kills by the player {playerKills}, clock {run.Scene.Hud.gameplayTimeText.Value}, fail '{run.Stat.FailDueTo}'");
+                         $"shots {shots.Shots}, kills by the player {playerKills}, clock {run.Scene.Hud.gameplayTimeText.Value}, fail '{run.Stat.FailDueTo}'");
         Assert.True(run.Stat.Result.Completed, $"env {env}, difficulty {difficulty}: {run.Stat.FailDueTo}");
+        // The progress keys say so: the next level is unlocked and selected.
+        Assert.Equal((2, 1), (Prefs.GetInt(GameConfiguration.CompleteLevelKeyOf(env)), Prefs.GetInt(GameConfiguration.SelectedLevelKeyOf(env))));
         return run.Player.HitPoints / run.Player.MaximumHitPoints;
     }
 
