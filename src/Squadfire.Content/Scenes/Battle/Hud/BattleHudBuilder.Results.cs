@@ -112,6 +112,10 @@ public static partial class BattleHudBuilder
         hud.Chart = BattleChartBuilder.Build("BattleChart", stats, UiPlace.TopLeft(ChartLeft - 40, 0, ResultCard.X - ChartLeft - 40, chartH));
         canvas.AddComponent<BattleChart>(c => c.view = hud.Chart);
         hud.StatsPanel = Hidden(stats);
+        var standIn = stats.AddComponent<StandInWhileHidden>();
+        foreach (var card in new[] { hud.CompletePanel, hud.FailPanel })
+            standIn.StandIns.Add(UiKit.Label("StatsStandIn", card, "Counting the battle…", UiPlace.InCard(ResultCard, 40, StatsTop, ResultCard.X - 80, StatsHeight),
+                UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextMuted).SceneObject);
     }
 
     private static void BuildInfiniteFail(BattleHud hud, SceneObject canvas)
