@@ -37,6 +37,10 @@ public sealed class BattleHudReadout : Component
         if (body?.Rack is { } rack) rack.WeaponRefused -= Refused;
     }
 
+    // Whole points to the nearest, so float dust (200 × 0.15 is 30.000002) does not read one more; a living player never reads 0.
+    private static int ShownHealth(float hitPoints)
+        => hitPoints > 0 ? Math.Max(1, (int)MathF.Round(hitPoints, MidpointRounding.AwayFromZero)) : 0;
+
     private void Refused(int number)
     {
         var name = body?.Rack?.WeaponByNumber(number)?.Name;
@@ -47,7 +51,7 @@ public sealed class BattleHudReadout : Component
     {
         if (body == null) return;
         if (healthBar != null) healthBar.FillAmount = body.HealthFraction;
-        healthText?.SetNumber((int)MathF.Ceiling(MathF.Max(0, body.HitPoints)));
+        healthText?.SetNumber(ShownHealth(body.HitPoints));
         var w = body.Rack?.CurrentWeapon;
         Pose(w);
         if (w == null) return;

@@ -106,6 +106,10 @@ public static partial class BattleHudBuilder
         UiKit.Icon("Coin", total, UiSprites.Dot, UiPlace.MiddleRight(340, 0, 44, 44), UiPalette.Accent);
         hud.TotalCash = UiKit.Label("TotalCash", total, "0", UiPlace.MiddleRight(24, 0, 300, 80), UiKit.TitleSize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
         hud.StatsPanel = Hidden(stats);
+        var standIn = stats.AddComponent<StandInWhileHidden>();
+        foreach (var card in new[] { hud.CompletePanel, hud.FailPanel })
+            standIn.StandIns.Add(UiKit.Label("StatsStandIn", card, "Counting the battle…", UiPlace.InCard(ResultCard, 40, StatsTop, ResultCard.X - 80, StatsHeight),
+                UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextMuted).SceneObject);
     }
 
     private static void BuildInfiniteFail(BattleHud hud, SceneObject canvas)
