@@ -29,7 +29,7 @@ public static class SettingsControlsPageBuilder
         var content = UiKit.Group("Content", view.SceneObject, UiPlace.TopLeft(0, 0, width, actions.Length * RowHeight + 8));
         var rows = new List<BindingRow>();
         for (var i = 0; i < actions.Length; i++) rows.Add(Row(content.SceneObject, actions[i], i));
-        view.SceneObject.AddComponent<ScrollRect>(s =>
+        var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
         {
             s.Content = content;
             s.Horizontal = false;
@@ -48,6 +48,7 @@ public static class SettingsControlsPageBuilder
             p.captureOverlay = overlay;
             p.capturePrompt = prompt;
             p.statusText = status;
+            p.list = scroll;
             foreach (var r in rows) r.page = p;
         });
         overlay.AddComponent<BackAction>().OnBack.AddListener(controls.CancelCapture);

@@ -11,7 +11,7 @@ namespace Squadfire.Content;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    /// <summary>Fits the window at 21:9 and 4:3 too (the canvas is then at least 935 × 1660 units).</summary>
+    /// <summary>Leaves room for the top bar above it at any shape of window (the canvas is at least 1920 × 1080 units).</summary>
     public static readonly Vector2 Card = new(1600, 900);
     /// <summary>Where the pages go in the card: below the tabs, above the bottom buttons.</summary>
     public const float PageTop = 200, PageBottom = 780;

@@ -23,10 +23,12 @@ public static class UiKit
         var canvas = o.AddComponent<Canvas>(c =>
         {
             c.SortOrder = sortOrder;
-            // Halfway between width and height keeps the HUD sane on windows that are not 16:9; a narrow
-            // window (4:3) still gets the whole reference width, so pieces on the left and right never meet.
+            // Halfway between width and height keeps the HUD sane on windows that are not 16:9; a narrow (4:3)
+            // or wide (21:9) window still holds the whole reference size, so pieces at opposite edges never meet
+            // and a full-height panel stays below the top bar.
             c.MatchWidthOrHeight = 0.5f;
             c.MinimumWidth = c.ReferenceWidth;
+            c.MinimumHeight = c.ReferenceHeight;
         });
         canvas.RectTransform.Stretch();
         return canvas;

@@ -20,10 +20,11 @@ public sealed class Canvas : Component
     /// <summary>The scale under <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScale = 1f;
     /// <summary>
-    /// Under <see cref="CanvasScaleMode.ScaleWithScreenSize"/>, the canvas is never narrower than this many
-    /// reference units (0: no limit), so a layout made for the reference width still fits a narrow (4:3) window.
+    /// Under <see cref="CanvasScaleMode.ScaleWithScreenSize"/>, the canvas is never narrower or lower than this
+    /// many reference units (0: no limit), so a layout made for the reference size still fits a narrow (4:3)
+    /// or a wide (21:9) window whole.
     /// </summary>
-    public float MinimumWidth;
+    public float MinimumWidth, MinimumHeight;
     /// <summary>The player's own scale on top (the HUD scale setting); elements keep their anchors, so corners stay corners.</summary>
     public float UserScale = 1f;
 
@@ -39,6 +40,7 @@ public sealed class Canvas : Component
             var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             var scale = MathF.Pow(2f, w + (h - w) * t);
             if (MinimumWidth > 0) scale = MathF.Min(scale, Screen.Width / MinimumWidth);
+            if (MinimumHeight > 0) scale = MathF.Min(scale, Screen.Height / MinimumHeight);
             return scale * user;
         }
     }

@@ -115,4 +115,20 @@ public class ControlsPageTests
         Assert.True(game.Click("SettingsPanel/_UIRoot/DisplayPage/FrameCap/More"));
         Assert.Equal(30, GameSettings.FrameCapValue); // wraps from unlimited to the first cap
     }
+
+    [Fact]
+    public void A_row_the_keys_focus_scrolls_into_the_list()
+    {
+        using var game = SharedScene.Start();
+        var page = OpenControls(game);
+        var last = page.rows[^1].keyButton!;
+        EventSystem.Current.SetSelected(last.SceneObject);
+        game.Step(2);
+        var view = page.list!.ClipRect;
+        var row = last.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(row.Top >= view.Top - 0.5f && row.Bottom <= view.Bottom + 0.5f, $"the focused row {row} is outside the list {view}");
+        EventSystem.Current.SetSelected(page.rows[0].keyButton!.SceneObject);
+        game.Step(2);
+        Assert.True(page.list.NormalizedPosition.Y < 0.01f, "back at the top of the list");
+    }
 }

@@ -38,6 +38,12 @@ public class SettingsLayoutTests
                 .Where(s => !Under(s.Transform, list) || list.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Contains(R(s).Center))
                 .ToList();
             Assert.True(shown.Count >= 8, $"page {page}: too few controls found");
+            // The top bar draws over the settings: none of its buttons may hide one of theirs.
+            var bar = SceneObject.FindObjectsOfType<Selectable>().Where(s => s.IsActiveAndEnabled && Under(s.Transform, TopBarGameplay.Instance!._UIRoot!.Transform)).ToList();
+            Assert.NotEmpty(bar);
+            foreach (var s in shown)
+                foreach (var b in bar)
+                    if (R(s).Intersect(R(b)) is { Width: > 0.5f, Height: > 0.5f }) faults.Add($"page {page}: the top bar's {b.Transform.Path} covers {s.Transform.Path}");
             foreach (var s in shown)
             {
                 var r = R(s);

@@ -16,6 +16,8 @@ public sealed class ControlsPage : Component
     public Text? capturePrompt;
     /// <summary>The line that says what the last change did.</summary>
     public Text? statusText;
+    /// <summary>The list of rows; a row the keys or the pad focus is scrolled into view.</summary>
+    public ScrollRect? list;
 
     private BindingRow? _capturing;
     private BindingSlot _slot;
@@ -82,6 +84,22 @@ public sealed class ControlsPage : Component
             Refresh();
             return;
         }
+    }
+
+    protected override void LateUpdate() => ScrollToFocus();
+
+    private void ScrollToFocus()
+    {
+        if (list?.Content is not { } content || EventSystem.Current.Selected is not { } focused) return;
+        if (focused.Transform.Parent?.Parent != content.Transform) return;
+        var view = list.ClipRect;
+        var all = content.ScreenRect;
+        var row = focused.Transform.Parent.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var range = all.Height - view.Height;
+        if (range <= 0) return;
+        var at = list.NormalizedPosition;
+        if (row.Top < view.Top) list.NormalizedPosition = at with { Y = Math.Clamp((row.Top - all.Top) / range, 0f, 1f) };
+        else if (row.Bottom > view.Bottom) list.NormalizedPosition = at with { Y = Math.Clamp((row.Bottom - all.Top - view.Height) / range, 0f, 1f) };
     }
 
     private void Refresh()
