@@ -22,7 +22,10 @@ public static class ServicesKitBuilder
         var root = new SceneObject(RootName);
         root.AddComponent<UlvoAllPluginsDonotDestroy>(p => p._domianNameURL = ServicesSettings.Current.Domain);
         root.AddComponent<CrossPromoInterstitial>();
-        return root.AddComponent<UlvoAdsManager>();
+        var ads = root.AddComponent<UlvoAdsManager>();
+        // After the ads manager, whose configuration switches the kit's messages on or off.
+        root.AddComponent<UlvoAnalyticsManager>();
+        return ads;
     }
 
     private static void BuildCanvas()

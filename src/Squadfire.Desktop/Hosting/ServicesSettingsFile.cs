@@ -12,11 +12,13 @@ public static class ServicesSettingsFile
 {
     /// <summary>Larger files are not settings; they are refused unread.</summary>
     public const long MaxBytes = 64 * 1024;
+    /// <summary>The analytics event files' folder in the data directory.</summary>
+    public const string AnalyticsFolderName = "analytics";
 
     public static ServicesSettings Load(string dataDir, HostOptions options)
     {
         var problems = new List<string>();
-        var settings = new ServicesSettings();
+        var settings = new ServicesSettings { AnalyticsFolder = Path.Combine(dataDir, AnalyticsFolderName) };
         var path = Path.Combine(dataDir, ServicesSettings.FileName);
         try
         {

@@ -38,6 +38,9 @@ public sealed record ServicesSettings
         [DomainName.MORLENT_DOT_COM] = UlvoConstants.KEY_MORLENT_DOT_COM,
     };
 
+    /// <summary>The folder the analytics clients write their event files to; null keeps no files.</summary>
+    public string? AnalyticsFolder { get; init; }
+
     /// <summary>Share of ad loads that a simulated network fills (0 to 1).</summary>
     public double AdFillRate { get; init; } = 1.0;
 

@@ -21,7 +21,7 @@ public sealed class AdsDownloadTests
         Assert.True(world.Logged("UlvoLogsManager: SceneObject: AllDataJson: {"));
         var placement = world.Ads._ulvoAdType!._ulvoInterstitialMediation!._placeHolder!.Single(p => p._placeholderName == PlaceholderName.MainMenuPlay);
         Assert.Equal(new[] { AdNetworkName.PAVO }, placement._adNetworkName);
-        Assert.False(world.Logged("jsonString: "));
+        Assert.False(world.Logged("UlvoAdsManager: jsonString: "));
         Assert.NotNull(world.Ads.bannerView);
         Assert.Equal(AdmobAds.TestAppId, AdmobAds.AppId);
         Assert.True(PavoAds.IsInitialized);
@@ -38,7 +38,7 @@ public sealed class AdsDownloadTests
         }));
         Assert.True(world.Logged(Prefix + "Dear Developer Select Domain Name For Cross Promotion"));
         Assert.Equal(0, asked);
-        Assert.False(world.Logged("jsonString: "));
+        Assert.False(world.Logged("UlvoAdsManager: jsonString: "));
         Assert.False(world.Ads._AllEnabled);
         Assert.Null(world.Ads._ulvoAdType);
     }
@@ -70,7 +70,7 @@ public sealed class AdsDownloadTests
     {
         using var world = AdsWorld.Start(routes: app => app.MapGet("/bad/AdsMediation/{file}", () => Results.Text(body, "application/json")), basePath: "bad/");
         Assert.True(world.Logged("UlvoLogsManager: SceneObject: Error in json response format"));
-        Assert.False(world.Logged("jsonString: "));
+        Assert.False(world.Logged("UlvoAdsManager: jsonString: "));
         Assert.False(world.Ads._AllEnabled);
     }
 

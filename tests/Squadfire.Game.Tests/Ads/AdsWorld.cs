@@ -16,6 +16,8 @@ namespace Squadfire.Game.Tests.Ads;
 internal sealed class AdsWorld : IDisposable
 {
     public const string DocumentPath = "AdsMediation/com.squadfire.game.json";
+    /// <summary>Where the analytics clients write, beside the served areas (never served itself).</summary>
+    public const string EventsFolder = "events";
 
     private readonly HttpClientTransport _transport = new();
     private readonly string _folder;
@@ -41,20 +43,22 @@ internal sealed class AdsWorld : IDisposable
     /// and starts the game with the kit pointed at <paramref name="basePath"/> of the server (or at <paramref name="baseAddress"/>).
     /// </summary>
     public static AdsWorld Start(JsonNode? document = null, bool serve = true, double fill = 1, double delay = 0.5,
-        Action<WebApplication>? routes = null, string basePath = "", string? baseAddress = null, DomainName domain = DomainName.BRINDLE_DOT_COM)
+        Action<WebApplication>? routes = null, string basePath = "", string? baseAddress = null, DomainName domain = DomainName.BRINDLE_DOT_COM,
+        Action<string>? files = null, IEnumerable<SceneEntry>? scenes = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "squadfire-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "AdsMediation"));
         if (serve) File.WriteAllText(Path.Combine(folder, DocumentPath), (document ?? Shipped()).ToJsonString());
+        files?.Invoke(folder);
         var server = ConfigServerApp.Build(folder, 0, routes, quiet: true);
         server.StartAsync().GetAwaiter().GetResult();
         var world = new AdsWorld(folder, server);
         var problems = new List<string>();
-        var settings = new ServicesSettings { Domain = domain, AdFillRate = fill, AdLoadDelaySeconds = delay }
+        var settings = new ServicesSettings { Domain = domain, AdFillRate = fill, AdLoadDelaySeconds = delay, AnalyticsFolder = Path.Combine(folder, EventsFolder) }
             .WithBaseAddress(DomainName.BRINDLE_DOT_COM, baseAddress ?? world.BaseAddress + basePath, problems);
         Assert.Empty(problems);
-        world.Game = GameHarness.Create(Scenes, http: world._transport, services: settings);
-        world.Game.LoadScene("AdsKit");
+        world.Game = GameHarness.Create(scenes ?? Scenes, http: world._transport, services: settings);
+        world.Game.LoadScene(0);
         var clock = Stopwatch.StartNew();
         world.Game.Step();
         world.DownloadSeconds = clock.Elapsed.TotalSeconds;
@@ -82,6 +86,9 @@ internal sealed class AdsWorld : IDisposable
 
     /// <summary>Runs frames until the networks have answered their loads.</summary>
     public void SettleLoads(double seconds = 1.0) => Game.AdvanceSeconds(seconds);
+
+    /// <summary>The folder the analytics clients of this game write to.</summary>
+    public string Events => ServicesSettings.Current.AnalyticsFolder!;
 
     public bool Logged(string fragment) => Game.Log.Contains(fragment);
 

@@ -19,9 +19,10 @@ internal sealed class BattleRun : IDisposable
     public PlayerBody Player => Scene.Player;
 
     /// <summary>Loads the battle of <paramref name="env"/> in <paramref name="mode"/> at <paramref name="level"/>; <paramref name="store"/> adds keys first.</summary>
-    public static BattleRun Start(int env = 0, int mode = 0, int level = 0, int seed = 7, Action? store = null, bool autoFire = false, bool touchScreen = true)
+    public static BattleRun Start(int env = 0, int mode = 0, int level = 0, int seed = 7, Action? store = null, bool autoFire = false, bool touchScreen = true,
+        ServicesSettings? services = null)
     {
-        var game = GameHarness.Create(seed: seed);
+        var game = GameHarness.Create(seed: seed, services: services);
         game.Platform.HasTouchScreen = touchScreen;
         GameConfiguration.SetSelectedEnvironment(env);
         GameConfiguration.SetSelectedMode(mode);

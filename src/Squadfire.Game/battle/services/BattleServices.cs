@@ -11,7 +11,8 @@ public static class BattleServices
 {
     /// <summary>The live ads manager, or null.</summary>
     public static IAdsService? Ads => Find<IAdsService>();
-    public static IAnalyticsService? Analytics => Find<IAnalyticsService>();
+    // The kit's manager answers through its own instance; the search is for stand-ins in small scenes.
+    public static IAnalyticsService? Analytics => (IAnalyticsService?)UlvoAnalyticsManager.Instance ?? Find<IAnalyticsService>();
     // The shared managers answer through their own instances; the search is for stand-ins in small scenes.
     public static ISoundService? Sound => (ISoundService?)UlvoSoundManager.Instance ?? Find<ISoundService>();
     public static ITopBarService? TopBar => (ITopBarService?)TopBarGameplay.Instance ?? Find<ITopBarService>();

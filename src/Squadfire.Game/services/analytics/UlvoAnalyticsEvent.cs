@@ -1,0 +1,38 @@
+namespace Squadfire.Game;
+
+/// <summary>The kit's standard analytics events; the numbers are the stored values (24 is followed by 26).</summary>
+public enum UlvoAnalyticsEvent
+{
+    DomainName = 0,
+    VersionNo = 1,
+    GameLaunch = 2,
+    PlayBtn = 3,
+    SettingsBtn = 4,
+    RateUsBtn = 5,
+    RateUsInGame = 6,
+    RateUsYes = 7,
+    RateUsNo = 8,
+    MoreGamesBtn = 9,
+    ExitBtn = 10,
+    HelpBtn = 11,
+    ShopOpen = 12,
+    WatchVideoUnlockLvl = 13,
+    WatchVideoEarnCoins = 14,
+    PlayerPurchased = 15,
+    PlayerSelect = 16,
+    VehiclePurchased = 17,
+    VehicleSelect = 18,
+    WeaponPurchased = 19,
+    WeaponSelect = 20,
+    ToolPurchased = 21,
+    ToolSelect = 22,
+    ItemPurchased = 23,
+    ItemSelect = 24,
+    LevelPlay = 26,
+    LevelFailed = 27,
+    LevelComplete = 28,
+    GameModeSelected = 29,
+    OnApplicationPause = 30,
+    OnApplicationResume = 31,
+    OnApplicationQuit = 32,
+}
