@@ -59,6 +59,21 @@ public sealed class WindowTests
         Assert.Single(log, l => l.Contains("No sound device", StringComparison.Ordinal));
     }
 
+    // The shipped configuration server names a host that never resolves: an offline player sees nothing of it.
+    [XvfbFact]
+    public void A_default_launch_without_a_configuration_server_keeps_the_terminal_quiet_and_records_the_fallback()
+    {
+        using var tmp = new TempDir();
+        var data = tmp.File("data");
+        var r = HostProcess.Run(new[] { "--screenshot", tmp.File("start.png"), "--frames", "30", "--data-dir", data }, window: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
+        Assert.DoesNotContain("UlvoLogsManager", r.StdErr + r.StdOut);
+        var log = File.ReadAllText(Path.Combine(data, "squadfire.log"));
+        Assert.Contains("[Error] UlvoLogsManager: AdMediationServerController: ", log);
+        Assert.Contains("UlvoLogsManager: UlvoAdsManager: jsonString: {", log);
+    }
+
     private static int Count(PngReader img, int yFrom, int yTo, Func<(byte R, byte G, byte B), bool> match, int xMax = 1280)
     {
         var n = 0;

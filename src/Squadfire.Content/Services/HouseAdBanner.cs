@@ -32,6 +32,7 @@ public sealed class HouseAdBanner : IHouseBanner
             rt.AnchorMax = new Vector2(1, place.Anchor.Y);
             rt.SizeDelta = new Vector2(0, box.Y);
         }
+        if (place.Anchor.Y == 0) root.AddComponent<TopBarClearance>();
         if (box.Y >= 300) BuildRectangle(root, box, ad);
         else BuildStrip(root, box, ad);
         root.SetActive(false);

@@ -7,15 +7,18 @@ namespace Squadfire.Game.Tests.Frontend;
 public sealed class MainMenuTests
 {
     [Fact]
-    public void First_start_offers_the_quality_and_the_privacy_notice_once()
+    public void First_start_offers_the_privacy_notice_then_the_quality_once()
     {
         using var run = MenuRun.Start(firstRun: true);
-        Assert.True(run.Shown("graphicsQualityPanel"));
         Assert.True(run.Shown("PrivacyNotice"));
+        Assert.False(run.Shown("graphicsQualityPanel"));
         Assert.False(run.Shown("MainMenuPanel"));
         Assert.False(run.Shown("live"));
 
         run.Click("PrivacyNoticeOkBtn");
+        Assert.False(run.Shown("PrivacyNotice"));
+        Assert.True(run.Shown("graphicsQualityPanel"));
+        Assert.False(run.Shown("MainMenuPanel"));
         run.Click("FirstRunHighBtn");
         Assert.True(run.Shown("MainMenuPanel"));
         Assert.False(run.Shown("graphicsQualityPanel"));
@@ -28,6 +31,28 @@ public sealed class MainMenuTests
         Assert.False(run.Shown("PrivacyNotice"));
         Assert.False(run.Shown("graphicsQualityPanel"));
         Assert.True(run.Shown("MainMenuPanel"));
+    }
+
+    // Escape on the notice, or its read button, hands over to the quality choice just as OK does.
+    [Theory]
+    [InlineData("back")]
+    [InlineData("PrivacyNoticeReadBtn")]
+    public void Every_way_out_of_the_first_notice_brings_up_the_quality_choice(string way)
+    {
+        using var run = MenuRun.Start(firstRun: true);
+        if (way == "back") run.Back();
+        else run.Click(way);
+        run.Game.Step();
+        Assert.False(run.Shown("PrivacyNotice"));
+        Assert.True(run.Shown("graphicsQualityPanel"));
+    }
+
+    [Fact]
+    public void A_quality_choice_still_owed_after_the_notice_was_seen_comes_up_alone()
+    {
+        using var run = MenuRun.Start(firstRun: true, store: () => Prefs.SetInt(NewPrivacyPolicy.OnlyOnceKey, 1));
+        Assert.False(run.Shown("PrivacyNotice"));
+        Assert.True(run.Shown("graphicsQualityPanel"));
     }
 
     [Theory]

@@ -28,10 +28,13 @@ internal static class SharedScene
     public static List<string> Played() => ((SilentAudioBackend)Audio.Backend).Played.Select(p => p.Clip).ToList();
 
     /// <summary>A stand-in ads manager in the scene.</summary>
-    public static AdsStub Ads(bool logs = false)
+    public static AdsStub Ads() => new SceneObject("Ads").AddComponent<AdsStub>();
+
+    /// <summary>The real ads manager, not started (so nothing is downloaded), with the kit's messages switched as asked.</summary>
+    public static UlvoAdsManager KitLogs(bool on)
     {
-        var ads = new SceneObject("Ads").AddComponent<AdsStub>();
-        ads.Logs = logs;
+        var ads = new SceneObject("UlvoAds").AddComponent<UlvoAdsManager>();
+        ads._UlvoLogs = on;
         return ads;
     }
 }
@@ -40,11 +43,9 @@ internal static class SharedScene
 internal sealed class AdsStub : Component, IAdsService
 {
     public string? Result = Placements.RewardEarned;
-    public bool Logs;
     public readonly List<string> Requests = new();
     public Action<string, string>? Pending;
 
-    public bool KitLogsOn => Logs;
     public void ShowInterstitial(string placement) => Requests.Add("interstitial " + placement);
 
     public void ShowRewardedVideo(string placement, Action<string, string> onComplete)

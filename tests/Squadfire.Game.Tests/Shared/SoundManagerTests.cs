@@ -63,7 +63,7 @@ public class SoundManagerTests
     public void An_unknown_effect_plays_nothing_leaves_no_clip_and_reports_through_the_logs_gate()
     {
         using var game = SharedScene.Start();
-        SharedScene.Ads(logs: true);
+        SharedScene.KitLogs(on: true);
         var sound = UlvoSoundManager.Instance!;
         sound.PlaySound("hurt");
         sound.PlaySound("Hurt");
@@ -76,7 +76,7 @@ public class SoundManagerTests
     public void Unknown_music_restarts_the_music_already_there_and_a_first_unknown_name_reports()
     {
         using var game = SharedScene.Start();
-        SharedScene.Ads(logs: true);
+        SharedScene.KitLogs(on: true);
         var sound = UlvoSoundManager.Instance!;
         sound.PlayBGMusic("No_Such_Music");
         Assert.True(game.Log.Contains("Music File not found or name mismatch"));

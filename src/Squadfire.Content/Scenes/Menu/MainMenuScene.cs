@@ -43,6 +43,10 @@ public static class MainMenuScene
         var notice = dialogs.Notice.AddComponent<NewPrivacyPolicy>();
         dialogs.NoticeOk.OnClick.AddListener(notice.Close);
         dialogs.NoticeRead.OnClick.AddListener(notice.OpenPrivacyLink);
+        // The privacy notice comes first on a first run, the quality choice after it.
+        var queue = dialogs.Notice.AddComponent<QueuedDialog>(q => q.Next = dialogs.Quality);
+        dialogs.NoticeOk.OnClick.AddListener(queue.Release);
+        dialogs.NoticeRead.OnClick.AddListener(queue.Release);
 
         menu = new SceneObject("MainMenuController").AddComponent<MainMenuController>(m =>
         {

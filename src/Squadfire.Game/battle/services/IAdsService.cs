@@ -11,7 +11,4 @@ public interface IAdsService
     void hideBanner();
     void showNativeRect();
     void hideNativeRect();
-
-    /// <summary>The ads configuration's switch for the services kit's own messages (the manager's <c>_UlvoLogs</c>).</summary>
-    bool KitLogsOn => false;
 }

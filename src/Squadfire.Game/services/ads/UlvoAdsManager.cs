@@ -41,9 +41,6 @@ public sealed partial class UlvoAdsManager : Component, IAdsService
     public AdNetworkName _currentBannerNetwork2 = AdNetworkName.NONE;
     public AdNetworkName _currentNativeRectNetwork = AdNetworkName.NONE;
 
-    /// <summary>Whether the kit's messages are shown (the configuration's "UlvoLogs").</summary>
-    public bool KitLogsOn => _UlvoLogs;
-
     /// <summary>The live manager, or null when there is none.</summary>
     public static UlvoAdsManager? Instance => Alive.Of(_instance);
 

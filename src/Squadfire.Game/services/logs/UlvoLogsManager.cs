@@ -4,7 +4,8 @@ namespace Squadfire.Game;
 
 /// <summary>
 /// The services kit's gate to the debug log: a kit message is written only while the ads manager exists and
-/// its configuration switches kit messages on, so one flag quiets ads, analytics and sound alike.
+/// its configuration switches kit messages on, so one flag quiets ads, analytics and sound alike. The messages
+/// are background lines: they reach the file log, not the terminal.
 /// </summary>
 public sealed class UlvoLogsManager : Component
 {
@@ -35,16 +36,16 @@ public sealed class UlvoLogsManager : Component
     /// <summary>An information message of a kit part, named by the class of <paramref name="thisClass"/>.</summary>
     public static void DebugLog(object thisClass, string logstring)
     {
-        if (KitLogsOn) Log.Info(Line(thisClass, logstring));
+        if (KitLogsOn) Log.Background(LogLevel.Info, Line(thisClass, logstring));
     }
 
     /// <summary>An error message of a kit part.</summary>
     public static void DebugLogError(object thisClass, string logsstring)
     {
-        if (KitLogsOn) Log.Error(Line(thisClass, logsstring));
+        if (KitLogsOn) Log.Background(LogLevel.Error, Line(thisClass, logsstring));
     }
 
-    private static bool KitLogsOn => BattleServices.Ads is { KitLogsOn: true };
+    private static bool KitLogsOn => UlvoAdsManager.Instance is { _UlvoLogs: true };
 
     private static string Line(object thisClass, string message)
         => "UlvoLogsManager: " + thisClass.GetType().Name + ": " + message;
