@@ -71,4 +71,28 @@ public static class HostProcess
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>
+    /// Runs <paramref name="script"/> (bash) inside a virtual X server of <paramref name="screen"/> size, the host's
+    /// dll as $0 and <paramref name="args"/> after it, so the script can start the host and drive its window
+    /// with xdotool while it runs; <paramref name="env"/> reaches the script.
+    /// </summary>
+    public static Result RunScripted(string script, IEnumerable<string> args, string screen, IReadOnlyDictionary<string, string>? env = null, int timeoutSeconds = 180)
+    {
+        var psi = new ProcessStartInfo(FindOnPath("xvfb-run")!);
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", script, HostDll }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The scripted host did not finish within {timeoutSeconds} s.");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Squadfire.Desktop.Tests;
 
 /// <summary>
@@ -67,21 +65,10 @@ public sealed class WindowResizeTests
         const string script = "dotnet \"$0\" \"$@\" & pid=$!; "
             + "wid=$(xdotool search --sync --name '^Squadfire$' | head -n 1); "
             + "xdotool windowsize \"$wid\" \"$SQUADFIRE_W\" \"$SQUADFIRE_H\"; wait $pid";
-        var psi = new ProcessStartInfo(HostProcess.FindOnPath("xvfb-run")!);
-        foreach (var a in new[] { "-a", "-s", "-screen 0 2600x1500x24", "bash", "-c", script, HostProcess.HostDll }.Concat(args)) psi.ArgumentList.Add(a);
-        psi.Environment["SQUADFIRE_W"] = width.ToString();
-        psi.Environment["SQUADFIRE_H"] = height.ToString();
-        psi.RedirectStandardOutput = true;
-        psi.RedirectStandardError = true;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(180_000))
+        return HostProcess.RunScripted(script, args, "2600x1500", new Dictionary<string, string>
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The resized host did not finish within 180 s.");
-        }
-        p.WaitForExit();
-        return new HostProcess.Result(p.ExitCode, stdout.Result, stderr.Result);
+            ["SQUADFIRE_W"] = width.ToString(),
+            ["SQUADFIRE_H"] = height.ToString(),
+        });
     }
 }

@@ -44,6 +44,8 @@ public sealed class DisplayApplier
     /// <summary>After the window opened: full screen and the frame cap it starts with.</summary>
     public void Opened()
     {
+        // A stored size from a larger screen is fitted to this one (and the window centred).
+        if (!_fixedWindow && !_options.SizeGiven) Resize(_size);
         if (!_fixedWindow && (_options.Fullscreen || _fullscreen)) SetFullscreen(true);
         // Without vsync from the command line the old promise holds: at most 60 frames a second.
         var cap = _fixedWindow ? 0 : _options.VSyncGiven ? (_options.VSync ? 0 : 60) : _cap;
