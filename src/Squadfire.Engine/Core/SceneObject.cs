@@ -100,13 +100,18 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         _components.Add(c);
+        Interlocked.Increment(ref Transform.HierarchyVersion);
         if (!IsTemplate) Runtime.Components.Add(c);
         if (c is RectTransform or Canvas or Graphic) MarkUi();
         UiChanged();
         Runtime.Lifecycle.ComponentAdded(c);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Interlocked.Increment(ref Transform.HierarchyVersion);
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -44,6 +44,8 @@ public sealed class Transform
     internal long Stamp;
     /// <summary>Transforms first changed since the last observation; each stands for its whole subtree.</summary>
     internal static readonly List<Transform> DirtyRoots = new();
+    /// <summary>Bumped when a parent or a component set changes, so cached collider owners are checked again.</summary>
+    internal static long HierarchyVersion;
 
     private void Touch()
     {
@@ -147,6 +149,7 @@ public sealed class Transform
         else owner.Runtime.Objects.RemoveRoot(owner);
 
         Parent = parent;
+        Interlocked.Increment(ref HierarchyVersion);
         if (parent != null)
         {
             parent._children.Add(this);

@@ -22,7 +22,7 @@ public sealed class NavGrid : IFrameSystem
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
     private int _search;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
 
@@ -70,7 +70,9 @@ public sealed class NavGrid : IFrameSystem
         _closed = new int[n];
         _search = 0;
 
-        bool Filter(Collider c) => IsStaticObstacle(c) && Layers.InMask(c.Layer, obstacleMask);
+        var solids = new List<Collider>();
+        world.CollectSolids(c => IsStaticObstacle(c) && Layers.InMask(c.Layer, obstacleMask), solids);
+        var index = new BakeIndex(solids, area);
         var minUp = MathF.Cos(Angles.ToRadians(MaxSlope));
         var top = area.Max.Y + 0.01f;
         var rayLength = area.Size.Y + 0.02f;
@@ -81,14 +83,16 @@ public sealed class NavGrid : IFrameSystem
             {
                 var i = z * Width + x;
                 var c = CellCenter(x, z);
-                if (!world.Raycast(new Vector3(c.X, top, c.Z), -Vector3.UnitY, out var hit, rayLength, Layers.All, false, Filter) || hit.Normal.Y < minUp)
+                var origin = new Vector3(c.X, top, c.Z);
+                if (!index.CastDown(origin, rayLength, out var distance, out var normal) || normal.Y < minUp)
                 {
                     _height[i] = area.Min.Y;
                     continue;
                 }
-                _height[i] = hit.Point.Y;
-                var boxCenter = new Vector3(c.X, hit.Point.Y + MaxClimb + clear * 0.5f, c.Z);
-                _walkable[i] = !world.CheckOverlap(Shape.Box(boxCenter, Quaternion.Identity, half), Layers.All, false, Filter);
+                var ground = (origin - Vector3.UnitY * distance).Y;
+                _height[i] = ground;
+                var boxCenter = new Vector3(c.X, ground + MaxClimb + clear * 0.5f, c.Z);
+                _walkable[i] = !index.Overlaps(Shape.Box(boxCenter, Quaternion.Identity, half));
             }
         Erode();
         IsBaked = true;
@@ -295,7 +299,7 @@ public sealed class NavGrid : IFrameSystem
     {
         var target = CellPoint(goal);
         var s = BeginSearch(start, Heuristic(start, target));
-        while (_open.TryDequeue(out var cur, out _))
+        while (_open.TryDequeue(out var cur))
         {
             if (_closed[cur] == s) continue;
             _closed[cur] = s;
@@ -337,7 +341,7 @@ public sealed class NavGrid : IFrameSystem
         var s = BeginSearch(start, 0);
         var best = start;
         var bestH = Heuristic(start, goal);
-        while (_open.TryDequeue(out var cur, out _))
+        while (_open.TryDequeue(out var cur))
         {
             if (_closed[cur] == s) continue;
             _closed[cur] = s;

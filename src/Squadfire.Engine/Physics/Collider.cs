@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal Shape Cached;
     internal bool ShapeValid;
     internal int OwnerVersion = -1;
+    internal long OwnerHierarchy = -1;
     /// <summary>The rigid body's object, else the character mover's object, this collider moves with.</summary>
     internal SceneObject? Owner;
     internal RigidBody? Body;

@@ -194,6 +194,15 @@ internal sealed partial class PhysicsWorld
         return any;
     }
 
+    /// <summary>The live solid colliders that pass <paramref name="filter"/>, in id order.</summary>
+    internal void CollectSolids(ColliderFilter filter, List<Collider> into)
+    {
+        Sync();
+        into.Clear();
+        foreach (var c in _colliders)
+            if (c != null && IsLive(c) && !c.IsTrigger && filter(c)) into.Add(c);
+    }
+
     /// <summary>Solid colliders a mover may bump into near <paramref name="area"/>: not its own parts, not ignored.</summary>
     internal void GatherSolids(Bounds area, CharacterMover mover, List<Collider> into)
     {

@@ -90,11 +90,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
                 continue;
             }
             var moved = c.Transform.Stamp > observed;
-            if (c.OwnerVersion != _ownerVersion || moved)
-            {
-                c.OwnerVersion = _ownerVersion;
-                c.RefreshOwner();
-            }
+            RefreshOwnerIfStale(c);
             if (!c.ShapeValid || moved | c.ParamsChanged()) Refresh(c);
         }
         Transform.DirtyRoots.Clear();
@@ -110,12 +106,22 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Collider c || c.WorldId < 0 || c.WorldId >= _colliders.Count || !ReferenceEquals(_colliders[c.WorldId], c)) continue;
-            c.RefreshOwner();
+            RefreshOwnerIfStale(c);
             c.ParamsChanged();
             Refresh(c);
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i]);
+    }
+
+    // The owner hangs on the parents' components only: it is looked up again after bodies or movers came or
+    // went, or after any parent or component set changed, not on every move.
+    private void RefreshOwnerIfStale(Collider c)
+    {
+        if (c.OwnerVersion == _ownerVersion && c.OwnerHierarchy == Transform.HierarchyVersion) return;
+        c.OwnerVersion = _ownerVersion;
+        c.OwnerHierarchy = Transform.HierarchyVersion;
+        c.RefreshOwner();
     }
 
     private void Refresh(Collider c)

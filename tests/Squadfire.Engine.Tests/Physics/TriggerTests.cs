@@ -97,6 +97,31 @@ public class TriggerTests
         Assert.Equal(new[] { "Body:Enter:Zone", "Body:Stay:Zone" }, ContactLog.Squeezed("Body"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_part_taken_off_its_body_mid_game_is_static_again(bool keepWorldPlace)
+    {
+        SceneObject part = null!;
+        using var game = Start(() =>
+        {
+            Zone(new Vector3(0, 1, 0));
+            var body = new SceneObject("Body");
+            body.Transform.Position = new Vector3(0, 1, 0);
+            body.AddComponent<RigidBody>(r => r.IsKinematic = true);
+            part = new SceneObject("Part");
+            part.Transform.SetParent(body.Transform, worldPositionStays: false);
+            part.AddComponent<SphereCollider>(s => s.Radius = 0.2f);
+        });
+        game.Step(3);
+        Assert.Equal(1, ContactLog.Count("Zone:Enter:Part"));
+        // Off the body, at the same place: it no longer moves by physics, so the zone lets it go.
+        part.Transform.SetParent(null, keepWorldPlace);
+        if (!keepWorldPlace) part.Transform.LocalPosition = new Vector3(0, 1, 0);
+        game.Step(3);
+        Assert.Equal(new[] { "Zone:Enter:Part", "Zone:Stay:Part", "Zone:Exit:Part" }, ContactLog.Squeezed("Zone"));
+    }
+
     [Fact]
     public void An_ignored_pair_neither_collides_nor_triggers_while_rays_still_see_both()
     {
