@@ -1,5 +1,5 @@
 #!/bin/sh
-# Resident memory of the game in its window over a long bot-played team battle (the demo pilot plays
+# Resident memory of the game in its window over a long bot-played team battle (the autoplay bot plays
 # battle after battle). Prints the resident set every 30 s and the growth after the first minute.
 # usage: bench/rss.sh [minutes]   (default 30; needs xvfb-run)
 set -eu
@@ -14,7 +14,7 @@ dotnet "$root/bench/Squadfire.Bench/bin/Release/net10.0/Squadfire.Bench.dll" see
 cp -r "$root/src/Squadfire.Desktop/bin/Release/net10.0" "$work/game"
 game="$work/game/Squadfire.Desktop.dll"
 seconds=$((minutes * 60))
-xvfb-run -a -s "-screen 0 1280x720x24" sh -c "dotnet '$game' --data-dir '$work/data' --demo --bench $seconds --scene Battle_Desert > '$work/out.txt' 2>&1 & echo \$! > '$work/pid'; wait" &
+xvfb-run -a -s "-screen 0 1280x720x24" sh -c "dotnet '$game' --data-dir '$work/data' --autoplay --bench $seconds --scene Battle_Desert > '$work/out.txt' 2>&1 & echo \$! > '$work/pid'; wait" &
 runner=$!
 while [ ! -s "$work/pid" ]; do sleep 1; done
 pid=$(cat "$work/pid")

@@ -27,7 +27,7 @@ b=\$(median < "$work/bare-start"); g=\$(median < "$work/game-start")
 echo "start to first frame: bare raylib \$b ms, game \$g ms, ratio \$(awk "BEGIN { printf \"%.2f\", \$g / \$b }")"
 dotnet "$bare" draw "$seconds" "$scene" | tee "$work/bare-draw"
 rm -rf "$work/data"
-dotnet "$game" --data-dir "$work/data" --bench "$seconds" --demo --scene "$scene" | tee "$work/game-draw"
+dotnet "$game" --data-dir "$work/data" --bench "$seconds" --autoplay --scene "$scene" | tee "$work/game-draw"
 SCRIPT
 xvfb-run -a -s "-screen 0 1280x720x24" sh "$work/run.sh"
 bare_fps=$(sed -n 's/.* \([0-9.]*\) frames a second.*/\1/p' "$work/bare-draw")

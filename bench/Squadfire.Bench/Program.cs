@@ -17,6 +17,10 @@ public static class Program
             case ["scaling"]: BattleProbe.Scaling(); return 0;
             case ["prefs"]: StoreProbe.Run(); return 0;
             case ["seed-team", var dir]: SeedStore.TeamBattle(dir); return 0;
+            case ["crash"]: return CrashCommand.Run(1000);
+            case ["soak"]: return SoakCommand.Run(50);
+            case ["soak", var battles]: return SoakCommand.Run(int.Parse(battles, System.Globalization.CultureInfo.InvariantCulture));
+            case ["crash", var kills]: return CrashCommand.Run(int.Parse(kills, System.Globalization.CultureInfo.InvariantCulture));
         }
         if (args is ["fuzz-data", ..])
         {

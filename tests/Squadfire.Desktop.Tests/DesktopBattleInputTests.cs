@@ -14,14 +14,16 @@ public sealed class DesktopBattleInputTests
         private readonly TouchInputFeeder _feeder = new();
 
         /// <summary>One frame of input with the cursor held by the game as the engine last asked.</summary>
-        public void Frame(string[]? held = null, string[]? pressed = null, string[]? quick = null, string? only = null)
+        private readonly AutoplayHandover _handover = new();
+
+        public void Frame(string[]? held = null, string[]? pressed = null, string[]? quick = null)
         {
             var f = new DesktopInputFrame();
             foreach (var h in held ?? []) f.Held.Add(h);
             foreach (var p in pressed ?? []) f.Pressed.Add(p);
             foreach (var q in quick ?? []) InputBindings.AddQuickPress(f, q);
             InputBindings.Apply(f);
-            _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked, only);
+            if (_handover.PersonHasControl(f)) _feeder.Feed(f, game.Runtime.Service<TouchInputSystem>(), game.Runtime.Cursor.Locked);
             game.Step();
         }
     }
@@ -89,16 +91,18 @@ public sealed class DesktopBattleInputTests
     }
 
     [Fact]
-    public void Under_the_demo_pilot_escape_still_pauses_and_no_other_key_reaches_the_game()
+    public void While_the_bot_plays_no_key_reaches_the_game_until_one_hands_control_back()
     {
         var (game, scene, desk) = Battle();
         using var _ = game;
-        var shots = 0;
-        scene.Player.Rack!.CurrentWeapon!.Fired += _ => shots++;
-        for (var i = 0; i < 10; i++) desk.Frame(held: ["MouseLeft"], pressed: i == 0 ? ["MouseLeft"] : null, only: InputNames.Pause);
-        Assert.Equal(0, shots);
-        desk.Frame(pressed: ["Escape"], held: ["Escape"], only: InputNames.Pause);
-        desk.Frame(only: InputNames.Pause);
+        var bot = AutoplayBot.Start(BotOrders.HoldFire);
+        for (var i = 0; i < AutoplayHandover.SettleFrames; i++) desk.Frame(pressed: ["Escape"], held: ["Escape"]);
+        Assert.False(scene.Hud.PausePanel.ActiveSelf);
+        Assert.Same(bot, AutoplayBot.Current);
+
+        desk.Frame(pressed: ["Escape"], held: ["Escape"]);
+        desk.Frame();
+        Assert.Null(AutoplayBot.Current);
         Assert.True(scene.Hud.PausePanel.ActiveSelf);
     }
 }

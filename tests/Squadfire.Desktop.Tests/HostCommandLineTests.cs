@@ -70,9 +70,10 @@ public sealed class HostCommandLineTests
     [Fact]
     public void Good_options_parse_into_their_values()
     {
-        var o = HostOptions.Parse(new[] { "--scene", "3", "--width", "800", "--height", "600", "--fullscreen", "--seed", "-7", "--vsync", "off", "--screenshot", "x.png", "--frames", "5", "--demo" }, out var error);
+        var o = HostOptions.Parse(new[] { "--scene", "3", "--width", "800", "--height", "600", "--fullscreen", "--seed", "-7", "--vsync", "off", "--screenshot", "x.png", "--frames", "5", "--autoplay" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { Scene = "3", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Seed = -7, VSync = false, VSyncGiven = true, Screenshot = "x.png", Frames = 5, Demo = true }, o);
+        Assert.Equal(new HostOptions { Scene = "3", Width = 800, Height = 600, SizeGiven = true, Fullscreen = true, Seed = -7, VSync = false, VSyncGiven = true, Screenshot = "x.png", Frames = 5, Autoplay = true }, o);
         Assert.Equal(1, HostOptions.Parse(new[] { "--screenshot", "x.png" }, out _)!.Frames);
+        Assert.True(HostOptions.Parse(new[] { "--demo" }, out _)!.Autoplay);
     }
 }

@@ -6,8 +6,8 @@ public sealed class MissionWindowTests
     private static PngReader Shot(TempDir tmp, int frames)
     {
         var png = tmp.File("mission" + frames + ".png");
-        // The demo pilot presses the objective's OK in the first frames, so the cut scene starts at once.
-        var r = HostProcess.Run(new[] { "--scene", "GamePlay", "--demo", "--screenshot", png, "--frames", frames.ToString(), "--data-dir", tmp.File("data" + frames) }, window: true);
+        // The autoplay bot presses the objective's OK in the first frames, so the cut scene starts at once.
+        var r = HostProcess.Run(new[] { "--scene", "GamePlay", "--autoplay", "--screenshot", png, "--frames", frames.ToString(), "--data-dir", tmp.File("data" + frames) }, window: true);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
         return PngReader.Load(png);
     }

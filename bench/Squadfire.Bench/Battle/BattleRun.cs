@@ -6,7 +6,7 @@ using Squadfire.Testing;
 
 namespace Squadfire.Bench.Battle;
 
-/// <summary>A real battle scene in the harness with the demo pilot playing the player.</summary>
+/// <summary>A real battle scene in the harness with the autoplay bot playing the player.</summary>
 public sealed class BattleRun : IDisposable
 {
     private BattleRun(GameHarness game, BattleScene scene)
@@ -31,7 +31,7 @@ public sealed class BattleRun : IDisposable
         game.LoadScene(BattleScenes.FirstIndex + env);
         var scene = BattleScene.Last!;
         if (squad > 0) scene.Director.env_Enem_Player_SP_Array[0].enemies_PerLevel_AtStart = squad;
-        DemoPilot.Fly(scene);
+        AutoplayBot.Start();
         return new BattleRun(game, scene);
     }
 

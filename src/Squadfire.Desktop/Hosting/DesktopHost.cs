@@ -33,7 +33,6 @@ public sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private UiRenderer? _ui;
     private bool _window;
-    private DemoPilot? _pilot;
     private FileLogSink? _fileLog;
     private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
 
@@ -126,7 +125,11 @@ public sealed class DesktopHost : IDisposable
         });
         if (store.Problem is { } problem) Notices.Show(problem);
         if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
-        if (_options.Demo) _runtime.Scenes.Loaded += _ => FlyDemoPilot();
+        if (_options.Autoplay)
+        {
+            AutoplayBot.Start();
+            Log.Info("Autoplay: the bot plays; any key or mouse motion hands control back.");
+        }
         if (!RequestStartScene(_runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -140,6 +143,7 @@ public sealed class DesktopHost : IDisposable
         using var input = new InputMapper();
         var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder();
+        var handover = new AutoplayHandover();
         var events = _runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
@@ -156,11 +160,13 @@ public sealed class DesktopHost : IDisposable
             display.Update(frame);
             // A screenshot run is the same whatever window has the focus.
             if (!fixedStep) Screen.SetFocused(Raylib.IsWindowFocused());
-            input.FeedPointer(events.Pointer);
-            if (frame.WasPressed("F3")) Squadfire.Game.FPSDisplay.ToggleOverlay();
-            // While the pilot flies it owns the buttons (the keys would release them every frame), all but pause.
-            var flying = _pilot is { IsActiveAndEnabled: true };
-            touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked, flying ? InputNames.Pause : null);
+            // While the bot plays it owns the pointer and the buttons, until the person touches anything.
+            if (handover.PersonHasControl(frame))
+            {
+                input.FeedPointer(events.Pointer);
+                if (frame.WasPressed("F3")) Squadfire.Game.FPSDisplay.ToggleOverlay();
+                touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked);
+            }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Tick(dt);
             input.FollowCursor(_runtime.Cursor);
@@ -232,14 +238,6 @@ public sealed class DesktopHost : IDisposable
             return ok;
         }
         return scenes.Load(GameBuildList.StartSceneIndex());
-    }
-
-    private void FlyDemoPilot()
-    {
-        _pilot = BattleScene.Last is { Player.SceneObject.IsAlive: true } battle ? DemoPilot.Fly(battle)
-            : MissionScene.Last is { Player.SceneObject.IsAlive: true } mission ? DemoPilot.Fly(mission.Player, mission.Hud.OkBtn)
-            : null;
-        if (_pilot != null) Log.Info($"Demo pilot plays {_runtime!.Scenes.Active.Name}.");
     }
 
     private void OpenWindow(DisplayApplier display)

@@ -7,7 +7,7 @@ namespace Squadfire.Desktop;
 /// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--demo] [--domain <NAME>] [--config-server <url>] [--help]";
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay] [--domain <NAME>] [--config-server <url>] [--help]";
 
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
@@ -23,8 +23,8 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public double? BenchSeconds { get; init; }
     public bool VSync { get; init; } = true;
-    /// <summary>In battles a demo pilot presses OK and plays the player, so a fight can be watched without a mouse.</summary>
-    public bool Demo { get; init; }
+    /// <summary>The autoplay bot plays the game (menus and battles) until the person touches a key or the mouse.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>The configuration server's domain (BRINDLE_DOT_COM … or NONE), over the services settings file.</summary>
     public string? Domain { get; init; }
     /// <summary>The base address of the selected domain's configuration server, over the services settings file.</summary>
@@ -74,7 +74,8 @@ public sealed record HostOptions
                         "off" => o with { VSync = false, VSyncGiven = true },
                         var v => throw new FormatException($"--vsync takes on or off, not '{v}'"),
                     },
-                    "--demo" => o with { Demo = true },
+                    // --demo is the older name of --autoplay.
+                    "--autoplay" or "--demo" => o with { Autoplay = true },
                     "--domain" => ServicesSettings.TryParseDomain(Value(), out _) ? o with { Domain = args[i] }
                         : throw new FormatException($"--domain takes one of {string.Join(", ", Enum.GetNames<DomainName>())}, not '{args[i]}'"),
                     "--config-server" => o with { ConfigServer = Value() },
@@ -123,7 +124,7 @@ public sealed record HostOptions
         text.AppendLine("  --seed <n>             seed the game's random draws");
         text.AppendLine("  --bench <seconds>      print frame times");
         text.AppendLine("  --vsync on|off         wins over the Display setting; off caps at 60 frames a second");
-        text.AppendLine("  --demo                 a pilot presses OK and plays the battles");
+        text.AppendLine("  --autoplay             a bot plays (--demo too); any key or mouse motion hands back");
         text.AppendLine("  --domain <NAME>        configuration server: BRINDLE_DOT_COM, CORVANE_DOT_COM, TESSALY_DOT_COM, MORLENT_DOT_COM or NONE");
         text.AppendLine("  --config-server <url>  address of that server (services.json in the data directory holds the defaults)");
         text.AppendLine("  --help                 this text");

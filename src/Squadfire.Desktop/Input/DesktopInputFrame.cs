@@ -40,6 +40,14 @@ public sealed class DesktopInputFrame
     public bool IsHeld(string raw) => Held.Contains(raw);
     public bool WasPressed(string raw) => Pressed.Contains(raw);
 
+    /// <summary>
+    /// A person touched the controls in this frame: a key or button went down, the mouse moved more than a
+    /// pixel or two, the wheel turned, or a stick or trigger left its rest.
+    /// </summary>
+    public bool PersonActed()
+        => Pressed.Count > 0 || MouseDelta.LengthSquared() > 4f || Wheel != 0
+           || LeftStick != Vector2.Zero || RightStick != Vector2.Zero || LeftTrigger > 0.1f || RightTrigger > 0.1f;
+
     /// <summary>Characters typed this frame, for a focused text field.</summary>
     public string Typed { get; set; } = "";
     /// <summary>Backspaces this frame (held keys repeat).</summary>

@@ -178,6 +178,8 @@ public sealed class InputMapper : IDisposable
             else
             {
                 Raylib.EnableCursor();
+                // Freeing the pointer puts it back in the window's middle: that jump is not a person's motion either.
+                _ignoreDeltaFrames = 2;
                 _visible = null;
             }
         }

@@ -16,10 +16,9 @@ public sealed class TouchInputFeeder
 
     /// <summary>
     /// Feeds <paramref name="frame"/>. <paramref name="pointerInPlay"/>: the game holds the pointer (the cursor
-    /// is locked to the view). <paramref name="only"/> feeds just that button and no axes (the demo pilot
-    /// owns the rest).
+    /// is locked to the view).
     /// </summary>
-    public void Feed(DesktopInputFrame frame, TouchInputSystem touch, bool pointerInPlay, string? only = null)
+    public void Feed(DesktopInputFrame frame, TouchInputSystem touch, bool pointerInPlay)
     {
         for (var i = 0; i < MouseActions.Length; i++)
         {
@@ -29,13 +28,11 @@ public sealed class TouchInputFeeder
         }
         foreach (var (name, state) in frame.Buttons)
         {
-            if (only != null && name != only) continue;
             var s = Armed(name) ? state : default;
             touch.SetButton(name, s.Held);
             // A tap that starts and ends inside one frame must still count as a press.
             if (s.Pressed && !s.Held) touch.PulseButton(name);
         }
-        if (only != null) return;
         foreach (var name in _axesSet)
             if (!frame.Axes.ContainsKey(name)) touch.SetAxis(name, 0f);
         _axesSet.Clear();

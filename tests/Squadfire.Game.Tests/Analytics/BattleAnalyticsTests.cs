@@ -1,3 +1,4 @@
+using Squadfire.Content;
 using Squadfire.Game.Tests.Battle;
 
 namespace Squadfire.Game.Tests.Analytics;
@@ -13,10 +14,8 @@ public sealed class BattleAnalyticsTests : IDisposable
         using var run = BattleRun.Start(services: new ServicesSettings { AnalyticsFolder = _folder });
         run.Game.Step();
         run.PressOk();
-        var bot = new ScriptedPlayer(run);
-        bot.Attach();
-        for (var f = 0; f < 60 * 120 && !run.Scene.Hud.CompletePanel.ActiveSelf; f++) bot.Frame();
-        Assert.True(run.Scene.Hud.CompletePanel.ActiveSelf);
+        AutoplayBot.Start().stopAfterBattles = 1;
+        run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 120, "complete panel");
 
         var names = AnalyticsFiles.Names(AnalyticsFiles.App(_folder));
         Assert.Equal("GameLaunch_com.squadfire.game", names[0]);

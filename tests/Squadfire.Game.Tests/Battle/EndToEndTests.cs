@@ -1,3 +1,4 @@
+using Squadfire.Content;
 using Squadfire.Engine;
 using Squadfire.Kit;
 
@@ -12,11 +13,11 @@ public sealed class EndToEndTests
         using var run = BattleRun.Start();
         run.Game.Step();
         run.PressOk();
-        var bot = new ScriptedPlayer(run);
-        bot.Attach();
-        for (var f = 0; f < 60 * 120 && !run.Scene.Hud.CompletePanel.ActiveSelf; f++) bot.Frame();
-        Assert.True(run.Scene.Hud.CompletePanel.ActiveSelf);
-        Assert.True(bot.Shots > 0);
+        var shots = new ShotCounter(run.Player);
+        var bot = AutoplayBot.Start();
+        bot.stopAfterBattles = 1;
+        run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 120, "complete panel");
+        Assert.True(shots.Shots > 0);
         Assert.Equal("0 / 3", run.Scene.Hud.RemainingText.Value);
         Assert.Equal(1, GameConfiguration.GetSelectedLevel(0));
         Assert.Equal(0f, Clock.TimeScale);

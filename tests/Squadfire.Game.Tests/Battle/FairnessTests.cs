@@ -7,27 +7,30 @@ using Xunit.Abstractions;
 namespace Squadfire.Game.Tests.Battle;
 
 /// <summary>
-/// Level 1 of every environment, played headless: a player who aims wins it, and one who stands still
+/// Level 1 of every environment, played headless: the autoplay bot wins it, and a player who stands still
 /// is found, hurt and beaten, while the companion fights.
 /// </summary>
 public sealed class FairnessTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(PlaceLayoutTests.Environments), MemberType = typeof(PlaceLayoutTests))]
-    public void A_player_who_aims_wins_level_one(int env)
+    public void The_bot_wins_level_one_and_the_progress_keys_say_so(int env)
     {
-        using var run = BattleRun.Start(env: env);
+        // Level 1 open, as the level selection leaves it.
+        using var run = BattleRun.Start(env: env, store: () => GameConfiguration.SetCompleteLevel(env, 1));
         var playerKills = 0;
         Combat.Events.NpcDied += d => { if (d.ByPlayer) playerKills++; };
         run.Game.Step();
         run.PressOk();
-        var bot = new ScriptedPlayer(run);
-        bot.Attach();
+        var shots = new ShotCounter(run.Player);
+        AutoplayBot.Start();
         var started = Clock.Time;
-        for (var f = 0; f < 60 * 200 && !run.Stat.Decided; f++) bot.Frame();
+        for (var f = 0; f < 60 * 200 && !run.Stat.Decided; f++) run.Game.Step();
         output.WriteLine($"env {env}: completed {run.Stat.Result.Completed} after {Clock.Time - started:0.0} s, hit points left {run.Player.HitPoints:0}, " +
-                         $"shots {bot.Shots}, kills by the player {playerKills}, clock {run.Scene.Hud.gameplayTimeText.Value}, fail '{run.Stat.FailDueTo}'");
+                         $"shots {shots.Shots}, kills by the player {playerKills}, clock {run.Scene.Hud.gameplayTimeText.Value}, fail '{run.Stat.FailDueTo}'");
         Assert.True(run.Stat.Result.Completed, $"env {env}: {run.Stat.FailDueTo}");
+        // The progress keys say so: the next level is unlocked and selected.
+        Assert.Equal((2, 1), (Prefs.GetInt(GameConfiguration.CompleteLevelKeyOf(env)), Prefs.GetInt(GameConfiguration.SelectedLevelKeyOf(env))));
     }
 
     [Theory]

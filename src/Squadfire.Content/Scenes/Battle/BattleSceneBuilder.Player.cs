@@ -80,7 +80,8 @@ public static partial class BattleSceneBuilder
     private static void ChooseStartWeapon(WeaponRack rack)
     {
         var selected = Prefs.GetInt(GameStat.SelectedGunKey, 1);
-        var start = rack.WeaponByNumber(selected);
+        // Weapon numbers start at 1; the grenade and the medi-kit carry 0 and are never a starting weapon.
+        var start = selected >= 1 ? rack.WeaponByNumber(selected) : null;
         if (start is { Owned: false } && WeaponLend.IsLent(selected))
         {
             start.Owned = true;

@@ -1,0 +1,56 @@
+using Squadfire.Engine;
+using Squadfire.Kit;
+
+namespace Squadfire.Content;
+
+// The battle: its panels by the pointer, the fight by the fighter.
+public sealed partial class AutoplayBot
+{
+    private void PlayBattle(BattleScene battle, TouchInputSystem touch)
+    {
+        if (battle.Stat.Decided && !_recorded) Record(battle);
+        PlayField(battle.Hud, battle.Stat.Decided, touch);
+    }
+
+    private void PlayField(BattleHud hud, bool decided, TouchInputSystem touch)
+    {
+        if (!_pointer.Busy) PressPanelButton(hud);
+        if (Clock.TimeScale > 0 && !decided) _fighter.Frame(orders, touch);
+        else _fighter.Release(touch);
+    }
+
+    private void Record(BattleScene battle)
+    {
+        _recorded = true;
+        var stat = battle.Stat;
+        var result = new BotBattleResult(Scenes.Active.Name, battle.Environment, battle.Mode, stat.Result.Completed, stat.FailDueTo, Clock.RealTime - _battleStart);
+        _results.Add(result);
+        Log.Info($"Autoplay: {result.Scene} {(result.Won ? "won" : "lost by '" + result.FailDueTo + "'")} after {result.Seconds:0} s.");
+        Progress();
+        BattleEnded?.Invoke(result);
+    }
+
+    // The first shown button of the panels that ask for one, in the order a player meets them.
+    private void PressPanelButton(BattleHud hud)
+    {
+        var done = stopAfterBattles > 0 && _results.Count >= stopAfterBattles;
+        if (Shown(hud.ObjectivePanel)) Press(hud.OkBtn);
+        else if (Shown(hud.giftPanel)) Press(hud.GiftSkipBtn);
+        else if (Shown(hud.RateUsPanel)) Press(hud.noBTN.GetComponent<Button>());
+        else if (Shown(hud.weaponSelectionPanel)) Press(hud.WeaponCloseBtn);
+        else if (Shown(hud.gernadeMedicKitPanel)) Press(hud.BackBtn);
+        else if (Shown(hud.PausePanel)) Press(hud.ResumeBtn);
+        else if (done) return;
+        else if (Shown(hud.VictoryPanel)) Press(hud.VictoryNextBtn);
+        else if (Shown(hud.CompletePanel)) Press(homeAfterBattle ? hud.CompleteHomeBtn : hud.CompleteNextBtn);
+        else if (Shown(hud.FailPanel)) Press(homeAfterBattle ? hud.FailHomeBtn : hud.FailRestartBtn);
+        else if (Shown(hud.FailPanelInifiniteMode)) Press(homeAfterBattle ? hud.InfiniteHomeBtn : hud.InfiniteRestartBtn);
+    }
+
+    private static bool Shown(SceneObject? panel) => panel is { IsAlive: true, ActiveInHierarchy: true };
+
+    private void Press(Button? button)
+    {
+        if (_pointer.Click(button)) Progress();
+    }
+}
