@@ -30,6 +30,7 @@ public static class ConfigServerApp
         if (quiet) builder.Logging.ClearProviders();
         var app = builder.Build();
         configure?.Invoke(app);
+        MapCrossPromotionQueries(app, Path.Combine(full, "CrossPromotion", GroupsFile));
         var types = new FileExtensionContentTypeProvider();
         foreach (var area in Areas)
         {
@@ -46,6 +47,25 @@ public static class ConfigServerApp
         }
         app.MapFallback((HttpContext c) => Results.NotFound($"Nothing is served at {c.Request.Path}"));
         return app;
+    }
+
+    /// <summary>The cross-promotion's table of games: package identifier to its "Group" and "Enabled" answers.</summary>
+    public const string GroupsFile = "groups.json";
+
+    // The two queries of the cross-promotion answer from the table: the group name, and "1" when promotion is on.
+    private static void MapCrossPromotionQueries(WebApplication app, string table)
+    {
+        app.MapGet("/CrossPromotion/GroupsController.php", (string? unique_identifier) => Answer(table, unique_identifier, "Group"));
+        app.MapGet("/CrossPromotion/EnableController.php", (string? unique_identifier) => Answer(table, unique_identifier, "Enabled"));
+    }
+
+    private static IResult Answer(string table, string? id, string field)
+    {
+        if (!File.Exists(table) || string.IsNullOrEmpty(id)) return Results.NotFound("No such game");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(table));
+        return doc.RootElement.TryGetProperty(id, out var game) && game.TryGetProperty(field, out var value)
+            ? Results.Text(value.ToString())
+            : Results.NotFound("No such game");
     }
 
     /// <summary>The address the game takes as the base of a domain, e.g. http://127.0.0.1:5080/.</summary>

@@ -18,17 +18,18 @@ public static class ServicesKitBuilder
         // A scene being built has not woken its components yet, so the kit is looked for, not asked for.
         if (SceneObject.FindObjectOfType<UlvoAdsManager>(includeInactive: true) is { } live) return live;
         HouseAdCatalog.Register();
-        BuildCanvas();
+        var kitLayer = BuildCanvas();
         var root = new SceneObject(RootName);
         root.AddComponent<UlvoAllPluginsDonotDestroy>(p => p._domianNameURL = ServicesSettings.Current.Domain);
-        root.AddComponent<CrossPromoInterstitial>();
+        CrossPromoBuilder.Build(root, kitLayer);
         var ads = root.AddComponent<UlvoAdsManager>();
         // After the ads manager, whose configuration switches the kit's messages on or off.
         root.AddComponent<UlvoAnalyticsManager>();
         return ads;
     }
 
-    private static void BuildCanvas()
+    // Answers the kit's full-screen layer, where its own interstitial goes.
+    private static SceneObject BuildCanvas()
     {
         var canvas = UiKit.Canvas("HouseAds", HouseAdCanvas.SortOrder);
         var o = canvas.SceneObject;
@@ -43,5 +44,6 @@ public static class ServicesKitBuilder
             c.BannerLayer = banners;
             c.AlertLayer = alerts;
         });
+        return kit;
     }
 }

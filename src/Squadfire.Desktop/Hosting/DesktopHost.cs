@@ -101,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         GeneratedSounds.WarmUp();
         FontSet.Prepare();
         GameBuildList.RegisterResources();
+        Pictures.Decoder = new RaylibPictureDecoder();
         try
         {
             GameDataLoader.Start();

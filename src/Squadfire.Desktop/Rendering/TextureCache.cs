@@ -22,22 +22,23 @@ public sealed class TextureCache : IDisposable
         if (_targets.TryGetValue(name, out var rt)) return rt.Texture;
         if (_textures.TryGetValue(name, out var t)) return t;
         var generated = GeneratedTextures.TryGet(name);
-        if (generated == null)
+        var picture = generated == null ? Pictures.Find(name) : null;
+        if (generated == null && picture == null)
         {
             if (_missing.Add(name)) Log.Warning($"No texture named '{name}'; drawing it plain.");
             return null;
         }
-        t = Upload(generated);
+        t = generated != null ? Upload(generated.Width, generated.Height, generated.Rgba) : Upload(picture!.Width, picture.Height, picture.Rgba);
         _textures[name] = t;
         return t;
     }
 
-    private static unsafe Texture2D Upload(GeneratedTexture g)
+    private static unsafe Texture2D Upload(int width, int height, byte[] rgba)
     {
         Texture2D tex;
-        fixed (byte* p = g.Rgba)
+        fixed (byte* p = rgba)
         {
-            var image = new RImage { Data = p, Width = g.Width, Height = g.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref tex);

@@ -189,7 +189,7 @@ public sealed class AdsManagerTests
         var ads = world.Ads;
         Assert.True(ads.bannerView!.Visible);
         Assert.False(ads.nativeRectView!.Visible);
-        world.Game.Get<CrossPromoInterstitial>().SetLoaded("Squadfire");
+        world.Game.Get<CrossPromoInterstitial>().OnInterstitialsLoaded(new List<AppDetails> { new("market://details?id=com.squadfire.rally", new Engine.Sprite("p", "white", 4, 4), "com.squadfire.rally") });
         ads.ShowInterstitial(PlaceholderName.SettingsBtn);
         Assert.True(ads._isCrossInterVisible);
         Assert.False(ads.bannerView.Visible);
@@ -197,8 +197,7 @@ public sealed class AdsManagerTests
         ads.showNativeRect();
         Assert.True(ads.bannerView.Visible);
         Assert.False(ads.nativeRectView.Visible);
-        world.Game.AdvanceSeconds(HouseAdCanvas.InterstitialLockSeconds + 0.1);
-        Assert.True(world.Click("HouseAdClose"));
+        Assert.True(world.Click("CrossPromoClose"));
         Assert.False(ads._isCrossInterVisible);
         Assert.True(ads.nativeRectView.Visible);
     }

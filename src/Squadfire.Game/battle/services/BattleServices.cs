@@ -16,7 +16,7 @@ public static class BattleServices
     // The shared managers answer through their own instances; the search is for stand-ins in small scenes.
     public static ISoundService? Sound => (ISoundService?)UlvoSoundManager.Instance ?? Find<ISoundService>();
     public static ITopBarService? TopBar => (ITopBarService?)TopBarGameplay.Instance ?? Find<ITopBarService>();
-    public static ICrossPromoService? CrossPromo => Find<ICrossPromoService>();
+    public static ICrossPromoService? CrossPromo => CrossPromoDisplays.Any ? CrossPromoDisplays.Shared : Find<ICrossPromoService>();
 
     /// <summary>Logs an analytics event when there is an analytics manager; the debug log always gets it.</summary>
     public static void LogEvent(string eventName)
