@@ -15,6 +15,13 @@ public sealed class MenuWindowTests
     [InlineData("Menu_Weapons", 150, 470, 150, 890, 510, "showcase", 60000)] // the 3D view's own background
     [InlineData("Menu_Grenades", 150, 960, 620, 1250, 700, "accent", 8000)] // START BATTLE
     [InlineData("Menu_Daily", 150, 660, 490, 880, 560, "accent", 5000)]  // CLAIM
+    [InlineData("Screens_Team", 200, 470, 160, 840, 540, "showcase", 60000)]    // the squad member's own 3D view
+    [InlineData("Screens_TeamHire", 200, 1010, 632, 1246, 692, "accent", 8000)] // HIRE for a member not owned
+    [InlineData("Screens_Talents", 200, 890, 452, 1210, 516, "accent", 8000)]   // UPGRADE
+    [InlineData("Screens_TalentUp", 200, 380, 270, 560, 440, "accent", 5000)]   // the raised talent's picture in the pop-up
+    [InlineData("Screens_Ranking", 200, 864, 387, 1211, 443, "accent", 8000)]   // PROFILE
+    [InlineData("Screens_Profile", 200, 526, 144, 640, 224, "accent", 600)]     // the mark round the chosen flag
+    [InlineData("Screens_Rated", 200, 410, 335, 690, 410, "accent", 3000)]      // three filled stars
     public void Each_screen_draws_its_own_parts(string scene, int frames, int x0, int y0, int x1, int y1, string what, int atLeast)
     {
         using var tmp = new TempDir();

@@ -36,7 +36,7 @@ public sealed partial class AutoplayBot
         var done = stopAfterBattles > 0 && _results.Count >= stopAfterBattles;
         if (Shown(hud.ObjectivePanel)) Press(hud.OkBtn);
         else if (Shown(hud.giftPanel)) Press(hud.GiftSkipBtn);
-        else if (Shown(hud.RateUsPanel)) Press(hud.noBTN.GetComponent<Button>());
+        else if (Shown(hud.RateUsPanel)) RateLater(hud);
         else if (Shown(hud.weaponSelectionPanel)) Press(hud.WeaponCloseBtn);
         else if (Shown(hud.gernadeMedicKitPanel)) Press(hud.BackBtn);
         else if (Shown(hud.PausePanel)) Press(hud.ResumeBtn);
@@ -45,6 +45,14 @@ public sealed partial class AutoplayBot
         else if (Shown(hud.CompletePanel)) Press(homeAfterBattle ? hud.CompleteHomeBtn : hud.CompleteNextBtn);
         else if (Shown(hud.FailPanel)) Press(homeAfterBattle ? hud.FailHomeBtn : hud.FailRestartBtn);
         else if (Shown(hud.FailPanelInifiniteMode)) Press(homeAfterBattle ? hud.InfiniteHomeBtn : hud.InfiniteRestartBtn);
+    }
+
+    // The rating prompt offers "not now" only once a star is picked: the bot picks five, then declines, then closes the thanks.
+    private void RateLater(BattleHud hud)
+    {
+        if (Shown(hud.thankYouPanel)) Press(hud.thankYouPanel.FindChild("ThanksCloseBtn")?.GetComponent<Button>());
+        else if (hud.noBTN.GetComponent<Button>() is { } later && BotPointer.Clickable(later)) Press(later);
+        else if (hud.StarBtns.Count > 0) Press(hud.StarBtns[^1]);
     }
 
     private static bool Shown(SceneObject? panel) => panel is { IsAlive: true, ActiveInHierarchy: true };

@@ -37,6 +37,9 @@ internal sealed class BakeIndex
             for (var z = z0; z <= z1; z++)
                 for (var x = x0; x <= x1; x++) _buckets[z * _columns + x].Add(k);
         }
+        // Highest tops first: a ray down stops looking once the next top lies below its nearest hit.
+        Comparison<int> highestFirst = (a, b) => _shapes[b].Bounds.Max.Y.CompareTo(_shapes[a].Bounds.Max.Y);
+        foreach (var bucket in _buckets) bucket.Sort(highestFirst);
     }
 
     private int Column(float x) => Math.Clamp((int)MathF.Floor((x - _minX) / BucketSize), 0, _columns - 1);
@@ -54,6 +57,7 @@ internal sealed class BakeIndex
         foreach (var k in _buckets[Row(origin.Z) * _columns + Column(origin.X)])
         {
             ref readonly var s = ref _shapes[k];
+            if (found && origin.Y - s.Bounds.Max.Y > distance) break;
             if (!BroadPhase.RayHitsBounds(s.Bounds, origin, dir, length, out _)) continue;
             if (!ShapeMath.Raycast(s, origin, dir, length, out var t, out var n)) continue;
             if (found && (t > distance || t == distance && _ids[k] > foundId)) continue;
@@ -65,7 +69,7 @@ internal sealed class BakeIndex
         return found;
     }
 
-    /// <summary>True when any of the solids overlaps <paramref name="shape"/>.</summary>
+    /// <summary>True when any of the solids overlaps <paramref name="shape"/> (tops below it end the bucket).</summary>
     public bool Overlaps(in Shape shape)
     {
         var b = shape.Bounds;
@@ -73,7 +77,10 @@ internal sealed class BakeIndex
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
                 foreach (var k in _buckets[z * _columns + x])
+                {
+                    if (_shapes[k].Bounds.Max.Y < b.Min.Y) break;
                     if (_shapes[k].Bounds.Intersects(b) && ShapeMath.Overlaps(shape, _shapes[k])) return true;
+                }
         return false;
     }
 }

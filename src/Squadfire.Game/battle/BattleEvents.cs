@@ -17,6 +17,12 @@ public static class BattleEvents
     /// <summary><paramref name="nextLevel"/> is the completed level + 1, which is also its one-based number.</summary>
     public static string LevelComplete(int env, int nextLevel) => "SPM_EP_" + N(env + 1) + "_lvl_" + N(nextLevel) + "_complete";
 
+    /// <summary>An enemy killed in a team battle.</summary>
+    public static string TeamKill(int env) => "MM_EP_" + N(env + 1) + "_kill";
+
+    /// <summary>An enemy killed in a campaign level, named like the level's completion event.</summary>
+    public static string LevelKill(int env, int level) => "SPM_EP_" + N(env + 1) + "_lvl_" + N(level + 1) + "_kill";
+
     public static string TeamFailed(int env, string failType) => "MM_EP_" + N(env + 1) + "_failed_" + failType;
 
     public static string LevelFailed(int env, int level, string failType) => "EP_" + N(env + 1) + "_lvl_" + N(level + 1) + "_failed_" + failType;

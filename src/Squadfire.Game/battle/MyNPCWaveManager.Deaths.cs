@@ -13,6 +13,7 @@ public sealed partial class MyNPCWaveManager
     {
         var stat = GameStat.instance;
         if (stat != null && (stat.isGameComplete || stat.isGameOver || stat.Decided)) return;
+        if (factionNo != 1) LogKill();
         if (modeNumber != 1)
         {
             if (factionNo == 1)
@@ -52,6 +53,11 @@ public sealed partial class MyNPCWaveManager
             if (stat != null) stat.isGameComplete = true;
         }
     }
+
+    // Kills are reported so a battle's analytics read from its start through each kill to its end.
+    private void LogKill() => BattleServices.LogEvent(modeNumber == 1
+        ? BattleEvents.TeamKill(current_Environment_Number)
+        : BattleEvents.LevelKill(current_Environment_Number, current_Level_Number));
 
     /// <summary>Ends the single-player level once the kill target is met; the reward is paid when the panel opens.</summary>
     public void Check_If_All_Enemies_Dead()
