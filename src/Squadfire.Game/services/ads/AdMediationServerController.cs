@@ -41,32 +41,9 @@ public sealed partial class AdMediationServerController
         }
         baseURL += AdsMediationURL;
         packagesURL = Platform.PackageIdentifier + ".json";
-        // The number only defeats caches on the way; it is drawn from the looks stream so it leaves play untouched.
-        var random = Dice.LooksRange(0f, 100f).ToString(CultureInfo.InvariantCulture);
-        var request = manager.GetAdsJson(baseURL + packagesURL + "?random=" + random);
-
-        if (request.IsHttpError && request.StatusCode >= 400)
-        {
-            UlvoLogsManager.DebugLogError(manager.SceneObject, request.Error);
-            UlvoLogsManager.DebugLogError(this, "Package Name: " + packagesURL + " not Found On Server");
-            manager.ReadJsonAdsDataFromFile();
-            return;
-        }
-        if (!request.IsSuccess)
-        {
-            // A network failure, or an answer that is neither a document nor an error (a redirect that led nowhere).
-            UlvoLogsManager.DebugLogError(this, request.Error);
-            manager.ReadJsonAdsDataFromFile();
-            return;
-        }
-        var body = request.Text;
-        UlvoLogsManager.DebugLog(manager.SceneObject, "AllDataJson: " + body);
-        using var doc = UlvoJson.Parse(body);
-        if (doc == null)
-        {
-            UlvoLogsManager.DebugLogError(manager.SceneObject, "Error in json response format");
-            return;
-        }
+        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, baseURL, packagesURL,
+            manager.GetAdsJson, manager.ReadJsonAdsDataFromFile, "AllDataJson: ", offlineIsError: true);
+        if (doc == null) return;
         populateUlvoAdsParamsFromResponse(doc.RootElement, manager);
     }
 

@@ -46,30 +46,10 @@ public sealed class UlvoAnalyticsServerController
             manager.ReadJsonAdsDataFromFile();
             return;
         }
-        var random = Dice.LooksRange(0f, 100f).ToString(CultureInfo.InvariantCulture);
-        var request = manager.GetAdsJson(baseURL + packagesURL + "?random=" + random);
-        if (request.IsHttpError && request.StatusCode >= 400)
-        {
-            UlvoLogsManager.DebugLogError(manager.SceneObject, request.Error);
-            UlvoLogsManager.DebugLogError(this, "Package Name: " + packagesURL + " not Found On Server");
-            manager.ReadJsonAdsDataFromFile();
-            return;
-        }
-        if (!request.IsSuccess)
-        {
-            // Being offline is not a fault of the game: the shipped document serves, and the terminal stays quiet.
-            UlvoLogsManager.DebugLog(this, request.Error);
-            manager.ReadJsonAdsDataFromFile();
-            return;
-        }
-        var body = request.Text;
-        UlvoLogsManager.DebugLog(manager.SceneObject, "AllJsonData: " + body);
-        using var doc = UlvoJson.Parse(body);
-        if (doc == null)
-        {
-            UlvoLogsManager.DebugLogError(manager.SceneObject, "Error in json response format");
-            return;
-        }
+        // Being offline is not a fault of the game: the shipped document serves, and the terminal stays quiet.
+        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, baseURL, packagesURL,
+            manager.GetAdsJson, manager.ReadJsonAdsDataFromFile, "AllJsonData: ", offlineIsError: false);
+        if (doc == null) return;
         populateUlvoAnalyticsParamsFromResponse(doc.RootElement, manager);
     }
 
