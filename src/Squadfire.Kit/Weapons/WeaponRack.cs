@@ -55,7 +55,16 @@ public partial class WeaponRack : Component
     }
 
     /// <summary>The rack's grenade weapon (the first of kind grenade).</summary>
-    public WeaponUnit? GrenadeWeapon => Weapons.Select(w => w?.GetComponent<WeaponUnit>()).FirstOrDefault(u => u?.Kind == WeaponKind.Grenade);
+    public WeaponUnit? GrenadeWeapon
+    {
+        get
+        {
+            // Read each frame by the grenade button and the bot: a plain loop, so it allocates nothing.
+            foreach (var w in Weapons)
+                if (w?.GetComponent<WeaponUnit>() is { Kind: WeaponKind.Grenade } u) return u;
+            return null;
+        }
+    }
 
     protected override void Awake()
     {
