@@ -1,4 +1,5 @@
 using Squadfire.Engine;
+using Squadfire.Game;
 using Squadfire.Kit;
 
 namespace Squadfire.Content;
@@ -12,6 +13,19 @@ public sealed partial class AutoplayBot
         PlayField(battle.Hud, battle.Stat.Decided, touch);
     }
 
+    // A mission ends on its own terms: its goal reached or last enemy down, its clock run out, or the player fallen.
+    private void PlayMission(MissionScene mission, TouchInputSystem touch)
+    {
+        var level = LevelController.instance;
+        var fallen = mission.Player.IsDead;
+        var decided = level == null || level.isLevelCompleted || level.IsFailed || fallen;
+        if (decided && !_recorded && level != null)
+            Record(0, GameController.MissionsMode, level.isLevelCompleted, level.isLevelCompleted ? "" : fallen ? "health" : "Time");
+        // A destination level's goal shows once its guards are down, a column of light a player walks to.
+        _fighter.Goal = level?.DestinationPoint is { ActiveInHierarchy: true } goal ? goal.Transform.Position : null;
+        PlayField(mission.Hud, decided, touch);
+    }
+
     private void PlayField(BattleHud hud, bool decided, TouchInputSystem touch)
     {
         if (!_pointer.Busy) PressPanelButton(hud);
@@ -19,11 +33,12 @@ public sealed partial class AutoplayBot
         else _fighter.Release(touch);
     }
 
-    private void Record(BattleScene battle)
+    private void Record(BattleScene battle) => Record(battle.Environment, battle.Mode, battle.Stat.Result.Completed, battle.Stat.FailDueTo);
+
+    private void Record(int environment, int mode, bool won, string failDueTo)
     {
         _recorded = true;
-        var stat = battle.Stat;
-        var result = new BotBattleResult(Scenes.Active.Name, battle.Environment, battle.Mode, stat.Result.Completed, stat.FailDueTo, Clock.RealTime - _battleStart);
+        var result = new BotBattleResult(Scenes.Active.Name, environment, mode, won, failDueTo, Clock.RealTime - _battleStart);
         _results.Add(result);
         Log.Info($"Autoplay: {result.Scene} {(result.Won ? "won" : "lost by '" + result.FailDueTo + "'")} after {result.Seconds:0} s.");
         Progress();

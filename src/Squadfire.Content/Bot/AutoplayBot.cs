@@ -94,7 +94,7 @@ public sealed partial class AutoplayBot : Component
         var player = battle?.Player ?? mission?.Player;
         if (player != _player) Enter(player, battle);
         if (battle != null) PlayBattle(battle, touch);
-        else if (mission != null) PlayField(mission.Hud, decided: false, touch);
+        else if (mission != null) PlayMission(mission, touch);
         else
         {
             _fighter.Release(touch);
@@ -110,7 +110,7 @@ public sealed partial class AutoplayBot : Component
         _battleStart = Clock.RealTime;
         if (player != null) _fighter.Attach(player);
         else _fighter.Detach();
-        if (battle != null) TripStarted();
+        if (player != null) TripStarted();
         Progress();
     }
 }
