@@ -45,21 +45,49 @@ public sealed partial class AutoplayBot
         BattleEnded?.Invoke(result);
     }
 
+    /// <summary>Real seconds the bot spends on a bare result panel before it presses on, as a person reading it would.</summary>
+    public const double ResultReadSeconds = 2;
+
+    private double _readingSince = double.NaN;
+
     // The first shown button of the panels that ask for one, in the order a player meets them.
     private void PressPanelButton(BattleHud hud)
     {
+        if (AnswerDialog(hud))
+        {
+            StopReading();
+            return;
+        }
         var done = stopAfterBattles > 0 && _results.Count >= stopAfterBattles;
+        var next = done ? null : ResultButton(hud);
+        if (next == null) return;
+        if (double.IsNaN(_readingSince)) _readingSince = Clock.RealTime;
+        if (Clock.RealTime - _readingSince >= ResultReadSeconds) Press(next);
+    }
+
+    // Something over the result (an ad, a prompt) or a new scene: the reading starts again once the panel is bare.
+    private void StopReading() => _readingSince = double.NaN;
+
+    private bool AnswerDialog(BattleHud hud)
+    {
         if (Shown(hud.ObjectivePanel)) Press(hud.OkBtn);
         else if (Shown(hud.giftPanel)) Press(hud.GiftSkipBtn);
         else if (Shown(hud.RateUsPanel)) RateLater(hud);
         else if (Shown(hud.weaponSelectionPanel)) Press(hud.WeaponCloseBtn);
         else if (Shown(hud.gernadeMedicKitPanel)) Press(hud.BackBtn);
         else if (Shown(hud.PausePanel)) Press(hud.ResumeBtn);
-        else if (done) return;
-        else if (Shown(hud.VictoryPanel)) Press(hud.VictoryNextBtn);
-        else if (Shown(hud.CompletePanel)) Press(homeAfterBattle ? hud.CompleteHomeBtn : hud.CompleteNextBtn);
-        else if (Shown(hud.FailPanel)) Press(homeAfterBattle ? hud.FailHomeBtn : hud.FailRestartBtn);
-        else if (Shown(hud.FailPanelInifiniteMode)) Press(homeAfterBattle ? hud.InfiniteHomeBtn : hud.InfiniteRestartBtn);
+        else return false;
+        return true;
+    }
+
+    // The result panel's way on: next, or home after a planned trip; restart after a loss.
+    private Button? ResultButton(BattleHud hud)
+    {
+        if (Shown(hud.VictoryPanel)) return hud.VictoryNextBtn;
+        if (Shown(hud.CompletePanel)) return homeAfterBattle ? hud.CompleteHomeBtn : hud.CompleteNextBtn;
+        if (Shown(hud.FailPanel)) return homeAfterBattle ? hud.FailHomeBtn : hud.FailRestartBtn;
+        if (Shown(hud.FailPanelInifiniteMode)) return homeAfterBattle ? hud.InfiniteHomeBtn : hud.InfiniteRestartBtn;
+        return null;
     }
 
     // The rating prompt offers "not now" only once a star is picked: the bot picks five, then declines, then closes the thanks.

@@ -86,6 +86,7 @@ public sealed partial class AutoplayBot : Component
         if (DismissAd())
         {
             _fighter.Release(touch);
+            StopReading();
             return;
         }
         // A campaign or team battle, or a mission of the simple levels: both are built with the battle HUD.
@@ -107,6 +108,7 @@ public sealed partial class AutoplayBot : Component
         _player = player;
         _battle = battle;
         _recorded = false;
+        StopReading();
         _battleStart = Clock.RealTime;
         if (player != null) _fighter.Attach(player);
         else _fighter.Detach();

@@ -34,6 +34,40 @@ public sealed class MissionBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_bot_reads_the_bare_result_panel_for_a_while_before_it_presses_on()
+    {
+        using var run = MissionRun.Start(1);
+        AutoplayBot.Start();
+        var loads = 0;
+        run.Game.Runtime.Scenes.Loaded += _ => loads++;
+        run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 60, "the complete panel");
+        var ads = SceneObject.FindObjectOfType<HouseAdCanvas>(includeInactive: true);
+        var bareSince = Clock.RealTime;
+        var sawAd = false;
+        run.Game.StepUntil(() =>
+        {
+            if (loads > 0) return true;
+            if (ads != null && (Covers(ads.FullScreenLayer) || Covers(ads.KitFullScreenLayer) || Covers(ads.AlertLayer)))
+            {
+                sawAd = true;
+                bareSince = Clock.RealTime;
+            }
+            return false;
+        }, 60, "the bot to press next");
+        var read = Clock.RealTime - bareSince;
+        output.WriteLine($"ad over the panel: {sawAd}; bare panel for {read:0.00} s");
+        Assert.InRange(read, AutoplayBot.ResultReadSeconds, AutoplayBot.ResultReadSeconds + 0.5);
+    }
+
+    private static bool Covers(SceneObject layer)
+    {
+        if (!layer.ActiveInHierarchy) return false;
+        for (var i = 0; i < layer.Transform.ChildCount; i++)
+            if (layer.Transform.GetChild(i).SceneObject.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    [Fact]
     public void Planned_through_the_missions_card_the_bot_wins_a_mission_and_its_home_button_returns_to_the_menu()
     {
         using var game = GameHarness.Create();
