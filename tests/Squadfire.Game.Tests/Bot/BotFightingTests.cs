@@ -67,23 +67,61 @@ public sealed class BotFightingTests
     public void The_bot_throws_a_grenade_at_a_group_in_the_open()
     {
         using var run = BattleRun.Start(env: 0);
+        var (_, grenades) = FaceTwoEnemiesInTheOpen(run);
+        grenades.Ammo = 2;
+        AutoplayBot.Start();
+        run.Game.StepUntil(() => grenades.Ammo < 2, 4, "a grenade thrown");
+    }
+
+    // Caught in the open with an empty clip and a wall a few steps aside: it gets behind the wall while the reload runs.
+    [Fact]
+    public void The_bot_takes_cover_from_enemies_in_sight_while_it_reloads()
+    {
+        using var run = BattleRun.Start(env: 0);
+        var (enemies, grenades) = FaceTwoEnemiesInTheOpen(run);
+        var feet = run.Player.Transform.Position;
+        var ahead = Vector3.Normalize(Angles.Flat(enemies[0].Transform.Position - feet));
+        var right = new Vector3(ahead.Z, 0, -ahead.X);
+        var wall = new SceneObject("CoverWall");
+        wall.Transform.Position = feet + right * 3f + ahead * 1f;
+        wall.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(ahead), 0);
+        wall.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.4f, 2.5f, 0.6f); c.Center = new Vector3(0, 1.25f, 0); });
+        run.Game.Step();
+        grenades.Ammo = 0;
+        Weapon(run).BulletsLeft = 0;
+        bool Seen() => enemies.Any(e => SeesHead(e, run.Player.Transform.Position));
+        Assert.True(Seen(), "the enemies see the player to begin with");
+        AutoplayBot.Start();
+        run.Game.StepUntil(() => !Seen(), Weapon(run).ReloadTime, "the bot out of sight before the reload ends");
+    }
+
+    // A clear line from just before the enemy's face to a standing head over <paramref name="feet"/>.
+    private static bool SeesHead(NpcBrain enemy, Vector3 feet)
+    {
+        var d = feet + new Vector3(0, 1.5f, 0) - enemy.Eye;
+        var dir = Vector3.Normalize(d);
+        return !Physics.Raycast(enemy.Eye + dir * 0.6f, dir, d.Length() - 0.9f, Solid);
+    }
+
+    /// <summary>Two of the first enemies standing watch together 15 m off in the open, the player's view on them.</summary>
+    private static (List<NpcBrain> Enemies, WeaponUnit Grenades) FaceTwoEnemiesInTheOpen(BattleRun run)
+    {
         run.Game.Step();
         run.PressOk();
         run.Toughen();
         run.Game.StepUntil(() => run.Enemies.Count >= 2, 20, "two enemies");
         var spot = OpenSpotNear(run, 15f);
-        foreach (var (enemy, i) in run.Enemies.Take(2).Select((e, i) => (e, i)))
+        var enemies = run.Enemies.Take(2).ToList();
+        for (var i = 0; i < enemies.Count; i++)
         {
-            enemy.HuntPlayer = false;
-            enemy.WalkOnPatrol = false;
-            enemy.StandWatch = true;
-            enemy.Agent!.Warp(spot + new Vector3(i * 1.5f, 0, 0));
+            enemies[i].HuntPlayer = false;
+            enemies[i].WalkOnPatrol = false;
+            enemies[i].StandWatch = true;
+            enemies[i].Agent!.Warp(spot + new Vector3(i * 1.5f, 0, 0));
         }
         run.AimAt(spot + new Vector3(0, 1.2f, 0));
-        var grenades = run.Player.Rack!.GrenadeWeapon!;
-        grenades.Ammo = 2;
-        AutoplayBot.Start();
-        run.Game.StepUntil(() => grenades.Ammo < 2, 4, "a grenade thrown");
+        run.Game.Step();
+        return (enemies, run.Player.Rack!.GrenadeWeapon!);
     }
 
     private static WeaponUnit Weapon(BattleRun run) => run.Player.Rack!.CurrentWeapon!;
