@@ -99,18 +99,18 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
-        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
-        GeneratedTextures.WarmUp();
-        GeneratedSounds.WarmUp();
-        FontSet.Prepare();
         GameBuildList.RegisterResources();
         Pictures.Decoder = new RaylibPictureDecoder();
-        RaylibLog.Route();
         var fixedStep = _options.Screenshot != null;
         _mainThread = Environment.CurrentManagedThreadId;
         var logProblem = _fileLog?.Failure != null ? "The log cannot be written in the data folder; warnings go to the terminal." : null;
         // The game starts on a worker while this thread opens the window; the first frame's tick is done there too.
         var start = GameStart.Begin(_options, DataDir, _platform, KeepWindowAlive, fixedStep ? FixedStep : FirstFrameSeconds, logProblem);
+        // Textures, sounds and font glyphs are made on worker threads meanwhile.
+        GeneratedTextures.WarmUp();
+        GeneratedSounds.WarmUp();
+        FontSet.Prepare();
+        RaylibLog.Route();
         try
         {
             return RunWindow(start, fixedStep);

@@ -19,9 +19,9 @@ internal sealed class GameStart
     private readonly Action _whileBlocked;
     private readonly double _firstStep;
     private readonly string? _hostNotice;
-    private readonly Task<int?> _settled;
+    private readonly TaskCompletionSource<int?> _settled = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<ITextMeasurer> _windowMeasurer = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly Task _firstFrame;
+    private readonly Task _work;
 
     private GameStart(HostOptions options, string dataDir, IPlatform platform, Action whileBlocked, double firstStep, string? hostNotice)
     {
@@ -31,8 +31,8 @@ internal sealed class GameStart
         _platform = platform;
         _whileBlocked = whileBlocked;
         _firstStep = firstStep;
-        _settled = Task.Run(Settle);
-        _firstFrame = _settled.ContinueWith(t => t.Result == null ? TickFirstFrame() : Task.CompletedTask, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
+        // A thread of its own: the pool is busy painting textures and fonts at this moment.
+        _work = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -50,7 +50,7 @@ internal sealed class GameStart
     /// Waits until the runtime runs and the start scene is requested: null then, so the window may open with
     /// <see cref="Display"/>; else the exit code of a start that cannot go on. An error of the game is rethrown.
     /// </summary>
-    public int? WaitSettled() => _settled.GetAwaiter().GetResult();
+    public int? WaitSettled() => _settled.Task.GetAwaiter().GetResult();
 
     /// <summary>
     /// Lets the first frame go on once the runtime can measure text: at once with the installed fonts, whose
@@ -60,7 +60,7 @@ internal sealed class GameStart
     public void WindowOpened(ITextMeasurer windowFonts) => _windowMeasurer.TrySetResult(windowFonts);
 
     /// <summary>Waits for the first frame's tick; an error of the game is rethrown.</summary>
-    public void WaitFirstFrame() => _firstFrame.GetAwaiter().GetResult();
+    public void WaitFirstFrame() => _work.GetAwaiter().GetResult();
 
     /// <summary>Ends the start-up where the host stops before the window opened: nothing waits on it after this.</summary>
     public void Abandon()
@@ -68,7 +68,7 @@ internal sealed class GameStart
         _windowMeasurer.TrySetCanceled();
         try
         {
-            _firstFrame.Wait();
+            _work.Wait();
         }
         catch (AggregateException)
         {
@@ -76,10 +76,26 @@ internal sealed class GameStart
         }
     }
 
+    private void Run()
+    {
+        int? exitCode;
+        try
+        {
+            exitCode = Settle();
+        }
+        catch (Exception e)
+        {
+            _settled.SetException(e);
+            return;
+        }
+        _settled.SetResult(exitCode);
+        if (exitCode == null) TickFirstFrame();
+    }
+
     private int? Settle()
     {
         // The data files are read beside the store's opening; both are needed before the first scene.
-        var data = Task.Run(GameDataLoader.Start);
+        var data = Task.Factory.StartNew(GameDataLoader.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var fixedStep = _options.Screenshot != null;
         Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(_dataDir, _options);
         // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
@@ -122,9 +138,9 @@ internal sealed class GameStart
         return null;
     }
 
-    private async Task TickFirstFrame()
+    private void TickFirstFrame()
     {
-        var measurer = FontSet.PreparedMeasurer() ?? await _windowMeasurer.Task.ConfigureAwait(false);
+        var measurer = FontSet.PreparedMeasurer() ?? _windowMeasurer.Task.GetAwaiter().GetResult();
         var runtime = Runtime!;
         runtime.Service<TextMetrics>().Measurer = measurer;
         // The start scene's sounds play as it wakes, so the device opens first.

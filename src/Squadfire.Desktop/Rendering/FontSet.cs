@@ -122,7 +122,7 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
-            return new Rasterised(Path.GetFileName(path), glyphs, recs, codepoints.Length, AtlasMipmaps.Build(atlas));
+            return new Rasterised(Path.GetFileName(path), glyphs, recs, codepoints.Length, MipmapChain.Build(atlas, channels: 2));
         }
     }
 
@@ -134,6 +134,12 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Texture = Raylib.LoadTextureFromImage(r.Atlas),
         };
         Raylib.UnloadImage(r.Atlas);
+        if (font.Texture.Mipmaps == 1)
+        {
+            var tex = font.Texture;
+            Raylib.GenTextureMipmaps(ref tex);
+            font.Texture = tex;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
