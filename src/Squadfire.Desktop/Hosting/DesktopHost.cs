@@ -124,12 +124,13 @@ public sealed class DesktopHost : IDisposable
 
     private int RunWindow(GameStart start, bool fixedStep)
     {
+        // The window opens hidden while the store is read; it shows as the stored settings say once they are known.
+        if (HasDisplay) OpenWindow(start);
         var settled = start.WaitSettled();
         var runtime = _runtime = start.Runtime!;
         if (settled is { } exitCode) return exitCode;
         var display = start.Display!;
-        OpenWindow(display);
-        start.WindowOpened(_fonts!.Measurer);
+        display.Show();
         start.WaitFirstFrame();
         using var input = new InputMapper();
         var devices = TouchInput.Devices;
@@ -220,21 +221,24 @@ public sealed class DesktopHost : IDisposable
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(presented.LocalDateTime - self.StartTime).TotalMilliseconds:F0} ms after the start, at {presented.ToUnixTimeMilliseconds()} ms Unix time."));
     }
 
-    private void OpenWindow(DisplayApplier display)
+    // Without a display raylib's window kills the process; the start-up then ends with its own message.
+    internal static bool HasDisplay
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private void OpenWindow(GameStart start)
     {
         // High-DPI: the window keeps its logical size (the UI's units) and draws with the screen's pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | display.StartFlags);
-        var (width, height) = display.StartSize;
-        Raylib.InitWindow(width, height, "Squadfire");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Squadfire");
         _window = true;
         // Escape pauses the game; only closing the window (or the game quitting) ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        display.Opened();
 
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures);
         _fonts = new FontSet();
+        start.WindowOpened(_fonts.Measurer);
         _ui = new UiRenderer(_textures, _fonts);
     }
 

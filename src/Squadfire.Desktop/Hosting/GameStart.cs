@@ -6,10 +6,10 @@ using Squadfire.Kit;
 namespace Squadfire.Desktop;
 
 /// <summary>
-/// The game's half of start-up, on a worker thread so that it overlaps the window's opening on the main thread:
-/// the data files and the store side by side, the runtime and the start scene's request, then (as soon as text
-/// can be measured) the sound device and the first frame's tick, which builds the start scene. The window needs
-/// the stored display settings, so it waits for <see cref="Settle"/>; nothing here touches the window or GL.
+/// The game's half of start-up, on a thread of its own so that it overlaps the window's opening on the main
+/// thread: the data files and the store side by side, the runtime and the start scene's request, then (as soon as
+/// text can be measured) the sound device and the first frame's tick, which builds the start scene. The window
+/// shows once the stored display settings are read (<see cref="WaitSettled"/>); nothing here touches it or GL.
 /// </summary>
 internal sealed class GameStart
 {
@@ -31,7 +31,7 @@ internal sealed class GameStart
         _platform = platform;
         _whileBlocked = whileBlocked;
         _firstStep = firstStep;
-        // A thread of its own: the pool is busy painting textures and fonts at this moment.
+        // Not the pool's: it is busy painting textures and fonts at this moment.
         _work = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -47,8 +47,8 @@ internal sealed class GameStart
     public RaylibAudioBackend? Audio { get; private set; }
 
     /// <summary>
-    /// Waits until the runtime runs and the start scene is requested: null then, so the window may open with
-    /// <see cref="Display"/>; else the exit code of a start that cannot go on. An error of the game is rethrown.
+    /// Waits until the runtime runs and the start scene is requested: null then, and the window may show as
+    /// <see cref="Display"/> says; else the exit code of a start that cannot go on. An error of the game is rethrown.
     /// </summary>
     public int? WaitSettled() => _settled.Task.GetAwaiter().GetResult();
 
@@ -62,7 +62,7 @@ internal sealed class GameStart
     /// <summary>Waits for the first frame's tick; an error of the game is rethrown.</summary>
     public void WaitFirstFrame() => _work.GetAwaiter().GetResult();
 
-    /// <summary>Ends the start-up where the host stops before the window opened: nothing waits on it after this.</summary>
+    /// <summary>Ends the start-up, also where the host stops before the first frame: nothing waits on it after this.</summary>
     public void Abandon()
     {
         _windowMeasurer.TrySetCanceled();
@@ -128,7 +128,7 @@ internal sealed class GameStart
         }
         if (!RequestStartScene(runtime)) return 2;
         if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DesktopHost.HasDisplay)
         {
             Log.Error("No display: set DISPLAY (or run under xvfb-run) to open the window.");
             return 3;
