@@ -55,15 +55,28 @@ public class LookupTests
     public void Destroyed_components_of_a_type_nobody_looks_up_are_let_go()
     {
         using var game = SceneFixture.Start(() => { });
+        var made = new List<WeakReference>();
         for (var round = 0; round < 20; round++)
         {
-            for (var i = 0; i < 50; i++) new SceneObject("Shot").AddComponent<AlsoMarked>();
+            // A few at a time: even one stale entry would keep its destroyed tree, and with it a whole scene, alive.
+            for (var i = 0; i < 3; i++) made.Add(MakeShot());
             foreach (var o in game.Runtime.RootObjects.ToArray()) SceneObject.Destroy(o);
             game.Step();
         }
-        // A thousand were made and destroyed; the list holds no more than a round's worth.
-        var kept = game.Runtime.Components.Matching(typeof(AlsoMarked)).Sum(b => b.Items.Count);
-        Assert.InRange(kept, 0, 50);
+        Assert.Equal(0, game.Runtime.Components.Matching(typeof(AlsoMarked)).Sum(b => b.Items.Count));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(made, w => w.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeShot()
+    {
+        var shot = new SceneObject("Shot");
+        new SceneObject("Barrel").Transform.SetParent(shot.Transform);
+        shot.AddComponent<AlsoMarked>();
+        return new WeakReference(shot);
     }
 
     [Fact]
