@@ -41,6 +41,7 @@ public sealed class TextureCache : IDisposable
             var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
+        GpuCounters.TextureLoaded();
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
@@ -51,8 +52,13 @@ public sealed class TextureCache : IDisposable
     public RenderTexture2D Target(string name, int width, int height)
     {
         if (_targets.TryGetValue(name, out var rt) && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
-        if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        if (rt.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(rt);
+            GpuCounters.TextureUnloaded();
+        }
         rt = Raylib.LoadRenderTexture(width, height);
+        GpuCounters.TextureLoaded();
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         _targets[name] = rt;
         return rt;
@@ -65,6 +71,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
+        for (var i = _textures.Count + _targets.Count; i > 0; i--) GpuCounters.TextureUnloaded();
         _textures.Clear();
         _targets.Clear();
     }
