@@ -148,7 +148,6 @@ public sealed class Runtime : IDisposable
     {
         if (_current != this) return;
         foreach (var root in Objects.Roots.ToArray()) Lifecycle.DestroyNow(root);
-        Transform.ForgetDestroyed();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Preferences.Dispose();
         _current = null;

@@ -44,12 +44,6 @@ public sealed class Transform
     internal long Stamp;
     /// <summary>Transforms first changed since the last observation; each stands for its whole subtree.</summary>
     internal static readonly List<Transform> DirtyRoots = new();
-
-    /// <summary>
-    /// Drops destroyed transforms from <see cref="DirtyRoots"/>: with no physics step to empty it (a scene
-    /// without colliders, a finished runtime) it would keep unloaded scenes alive.
-    /// </summary>
-    internal static void ForgetDestroyed() => DirtyRoots.RemoveAll(static t => !t.SceneObject.IsAlive);
     /// <summary>
     /// Bumped when colliders change parents or bodies and movers are added or removed, so cached collider
     /// owners are checked again; other moves in the tree cannot change an owner.

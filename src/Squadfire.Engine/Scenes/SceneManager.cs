@@ -44,7 +44,6 @@ public sealed class SceneManager
         _pending = null;
         foreach (var root in _runtime.Objects.Roots.ToArray())
             if (!root.KeptAcrossLoads) _runtime.Lifecycle.DestroyNow(root);
-        Transform.ForgetDestroyed();
         Active = new SceneInfo(entry.Name, entry.Index);
         using (_runtime.Lifecycle.Defer())
             entry.Build();
