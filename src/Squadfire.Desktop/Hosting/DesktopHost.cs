@@ -141,9 +141,9 @@ public sealed class DesktopHost : IDisposable
 
         var display = new DisplayApplier(_options);
         OpenWindow(display);
-        using var input = new InputMapper();
+        using var input = new InputMapper { Trace = _options.TraceInput };
         var devices = TouchInput.Devices;
-        var touch = new TouchInputFeeder();
+        var touch = new TouchInputFeeder { Trace = _options.TraceInput };
         var handover = new AutoplayHandover();
         var events = _runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
