@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private FileLogSink? _fileLog;
-    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
+    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f, false);
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -261,8 +261,8 @@ public sealed class DesktopHost : IDisposable
             Audio.Backend = audio;
         }
         _textures = new TextureCache();
-        _scene = new SceneRenderer(_textures);
         _fonts = new FontSet();
+        _scene = new SceneRenderer(_textures, _fonts);
         _runtime!.Service<TextMetrics>().Measurer = _fonts;
         _ui = new UiRenderer(_textures, _fonts);
     }
