@@ -21,7 +21,7 @@ public sealed class SquadNameplate : Component
     /// <summary>Distance at which the tag has its authored size; further off it grows, less than the distance does.</summary>
     public float sizeDistance = 5f;
     /// <summary>How the tag's size follows distance past <see cref="sizeDistance"/>: 0 keeps it in metres, 1 keeps it on screen.</summary>
-    public float sizeFollow = 0.55f;
+    public float sizeFollow = 0.65f;
     /// <summary>Degrees around the crosshair the tag keeps clear of.</summary>
     public float crosshairMargin = 2.5f;
     /// <summary>Seconds between line-of-sight checks.</summary>
