@@ -21,7 +21,10 @@ public sealed class NavGrid : IFrameSystem
     private int[] _parent = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
+    // Cells joined by any step either way share a number: a goal with another number cannot be reached.
+    private int[] _region = Array.Empty<int>();
     private int _search;
+    private float _minX, _minZ;
     private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
@@ -57,6 +60,8 @@ public sealed class NavGrid : IFrameSystem
         var world = Physics.World;
         world.Sync(force: true);
         Area = area;
+        _minX = area.Min.X;
+        _minZ = area.Min.Z;
         CellSize = cellSize;
         AgentRadius = MathF.Max(agentRadius, 0);
         Width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cellSize));
@@ -95,7 +100,52 @@ public sealed class NavGrid : IFrameSystem
                 _walkable[i] = !index.Overlaps(Shape.Box(boxCenter, Quaternion.Identity, half));
             }
         Erode();
+        MarkRegions();
         IsBaked = true;
+    }
+
+    /// <summary>
+    /// Numbers the groups of cells that steps join (taken both ways, since a diagonal step may go one way
+    /// only), so a search for a goal in another group fails at once instead of flooding its own group.
+    /// </summary>
+    private void MarkRegions()
+    {
+        var n = Width * Depth;
+        var root = new int[n];
+        for (var i = 0; i < n; i++) root[i] = i;
+        static int Find(int[] root, int i)
+        {
+            while (root[i] != i) i = root[i] = root[root[i]];
+            return i;
+        }
+        for (var z = 0; z < Depth; z++)
+            for (var x = 0; x < Width; x++)
+            {
+                var i = z * Width + x;
+                if (!_walkable[i]) continue;
+                for (var k = 0; k < 8; k++)
+                {
+                    if (!CanStep(x, z, k, out var ni)) continue;
+                    int a = Find(root, i), b = Find(root, ni);
+                    if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
+                }
+            }
+        _region = new int[n];
+        for (var i = 0; i < n; i++) _region[i] = Find(root, i);
+    }
+
+    /// <summary>True when an agent may step from cell (x, z) to its neighbour in direction <paramref name="k"/>.</summary>
+    private bool CanStep(int x, int z, int k, out int ni)
+    {
+        int nx = x + Dx[k], nz = z + Dz[k];
+        ni = nz * Width + nx;
+        if ((uint)nx >= (uint)Width || (uint)nz >= (uint)Depth || !_walkable[ni]) return false;
+        var h = _height[z * Width + x];
+        if (MathF.Abs(_height[ni] - h) > MaxClimb) return false;
+        if (k < 4) return true;
+        // No corner cutting: both side cells must be open and reachable too.
+        int ai = z * Width + nx, bi = nz * Width + x;
+        return _walkable[ai] && _walkable[bi] && MathF.Abs(_height[ai] - h) <= MaxClimb && MathF.Abs(_height[bi] - h) <= MaxClimb;
     }
 
     /// <summary>
@@ -144,19 +194,20 @@ public sealed class NavGrid : IFrameSystem
         IsBaked = false;
         Width = Depth = 0;
         _walkable = Array.Empty<bool>();
+        _region = Array.Empty<int>();
         _height = Array.Empty<float>();
     }
 
     void IFrameSystem.SceneUnloading() => Clear();
 
-    private Vector3 CellCenter(int x, int z) => new(Area.Min.X + (x + 0.5f) * CellSize, 0, Area.Min.Z + (z + 0.5f) * CellSize);
+    private Vector3 CellCenter(int x, int z) => new(_minX + (x + 0.5f) * CellSize, 0, _minZ + (z + 0.5f) * CellSize);
 
     private Vector3 CellPoint(int i) => CellCenter(i % Width, i / Width) with { Y = _height[i] };
 
     private bool CellOf(Vector3 p, out int x, out int z)
     {
-        x = (int)MathF.Floor((p.X - Area.Min.X) / CellSize);
-        z = (int)MathF.Floor((p.Z - Area.Min.Z) / CellSize);
+        x = (int)MathF.Floor((p.X - _minX) / CellSize);
+        z = (int)MathF.Floor((p.Z - _minZ) / CellSize);
         return IsBaked && x >= 0 && z >= 0 && x < Width && z < Depth;
     }
 
@@ -263,9 +314,11 @@ public sealed class NavGrid : IFrameSystem
         return complete;
     }
 
-    private float Heuristic(int i, Vector3 goal)
+    private float Heuristic(int i, Vector3 goal) => Heuristic(i % Width, i / Width, goal);
+
+    private float Heuristic(int x, int z, Vector3 goal)
     {
-        var p = CellCenter(i % Width, i / Width);
+        var p = CellCenter(x, z);
         var dx = MathF.Abs(p.X - goal.X);
         var dz = MathF.Abs(p.Z - goal.Z);
         return MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
@@ -297,6 +350,7 @@ public sealed class NavGrid : IFrameSystem
     /// <summary>A* from start to goal; answers the goal, or -1 when it cannot be reached.</summary>
     private int Search(int start, int goal)
     {
+        if (_region[start] != _region[goal]) return -1;
         var target = CellPoint(goal);
         var s = BeginSearch(start, Heuristic(start, target));
         while (_open.TryDequeue(out var cur))
@@ -312,26 +366,16 @@ public sealed class NavGrid : IFrameSystem
     private void Expand(int cur, int s, Vector3 target)
     {
         int cx = cur % Width, cz = cur / Width;
-        var h = _height[cur];
+        var gCur = _g[cur];
         for (var k = 0; k < 8; k++)
         {
-            int nx = cx + Dx[k], nz = cz + Dz[k];
-            if (!Walkable(nx, nz)) continue;
-            var ni = nz * Width + nx;
-            if (_closed[ni] == s || MathF.Abs(_height[ni] - h) > MaxClimb) continue;
-            var diagonal = k >= 4;
-            if (diagonal)
-            {
-                // No corner cutting: both side cells must be open and reachable too.
-                int ai = cz * Width + nx, bi = nz * Width + cx;
-                if (!_walkable[ai] || !_walkable[bi] || MathF.Abs(_height[ai] - h) > MaxClimb || MathF.Abs(_height[bi] - h) > MaxClimb) continue;
-            }
-            var g = _g[cur] + (diagonal ? 1.41421356f : 1f) * CellSize;
+            if (!CanStep(cx, cz, k, out var ni) || _closed[ni] == s) continue;
+            var g = gCur + (k >= 4 ? 1.41421356f : 1f) * CellSize;
             if (_seen[ni] == s && g >= _g[ni]) continue;
             _seen[ni] = s;
             _g[ni] = g;
             _parent[ni] = cur;
-            _open.Enqueue(ni, g + Heuristic(ni, target));
+            _open.Enqueue(ni, g + Heuristic(cx + Dx[k], cz + Dz[k], target));
         }
     }
 
