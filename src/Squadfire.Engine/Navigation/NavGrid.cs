@@ -14,6 +14,7 @@ public sealed class NavGrid : IFrameSystem
     private const int NoParent = -1;
     private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    private static readonly int[] Back = { 1, 0, 3, 2, 7, 6, 5, 4 };
 
     private float[] _height = Array.Empty<float>();
     private bool[] _walkable = Array.Empty<bool>();
@@ -23,6 +24,11 @@ public sealed class NavGrid : IFrameSystem
     private int[] _closed = Array.Empty<int>();
     // Cells joined by any step either way share a number: a goal with another number cannot be reached.
     private int[] _region = Array.Empty<int>();
+    // The cells of each group, grouped (a group's run starts at _regionStart[its number]), and whether every
+    // step inside it can be taken back.
+    private int[] _regionCells = Array.Empty<int>();
+    private int[] _regionStart = Array.Empty<int>();
+    private bool[] _twoWay = Array.Empty<bool>();
     private int _search;
     private float _minX, _minZ;
     private readonly CellHeap _open = new();
@@ -132,6 +138,34 @@ public sealed class NavGrid : IFrameSystem
             }
         _region = new int[n];
         for (var i = 0; i < n; i++) _region[i] = Find(root, i);
+
+        _twoWay = new bool[n];
+        Array.Fill(_twoWay, true);
+        var count = new int[n + 1];
+        for (var z = 0; z < Depth; z++)
+            for (var x = 0; x < Width; x++)
+            {
+                var i = z * Width + x;
+                if (!_walkable[i]) continue;
+                count[_region[i] + 1]++;
+                for (var k = 0; k < 8; k++)
+                    if (CanStep(x, z, k, out var ni) && !CanStep(x + Dx[k], z + Dz[k], Back[k], out _)) _twoWay[_region[i]] = false;
+            }
+        for (var r = 0; r < n; r++) count[r + 1] += count[r];
+        _regionStart = count;
+        _regionCells = new int[count[n]];
+        var fill = (int[])count.Clone();
+        for (var i = 0; i < n; i++)
+            if (_walkable[i]) _regionCells[fill[_region[i]]++] = i;
+    }
+
+    /// <summary>The least heuristic distance to <paramref name="goal"/> of any cell of the group.</summary>
+    private float NearestInRegion(int region, Vector3 goal)
+    {
+        var best = float.PositiveInfinity;
+        for (var k = _regionStart[region]; k < _regionStart[region + 1]; k++)
+            best = MathF.Min(best, Heuristic(_regionCells[k], goal));
+        return best;
     }
 
     /// <summary>True when an agent may step from cell (x, z) to its neighbour in direction <paramref name="k"/>.</summary>
@@ -194,7 +228,8 @@ public sealed class NavGrid : IFrameSystem
         IsBaked = false;
         Width = Depth = 0;
         _walkable = Array.Empty<bool>();
-        _region = Array.Empty<int>();
+        _region = _regionCells = _regionStart = Array.Empty<int>();
+        _twoWay = Array.Empty<bool>();
         _height = Array.Empty<float>();
     }
 
@@ -382,6 +417,11 @@ public sealed class NavGrid : IFrameSystem
     /// <summary>Floods from start and answers the reached cell nearest to <paramref name="goal"/>.</summary>
     private int SearchClosest(int start, Vector3 goal)
     {
+        // Where every step can be taken back, the flood reaches exactly the start's group, so the least distance
+        // is known before it starts: it stops on the first cell that has it. That cell, and the way to it, are
+        // the ones the whole flood would have ended with.
+        var region = _region[start];
+        var least = _twoWay[region] ? NearestInRegion(region, goal) : float.NegativeInfinity;
         var s = BeginSearch(start, 0);
         var best = start;
         var bestH = Heuristic(start, goal);
@@ -395,6 +435,7 @@ public sealed class NavGrid : IFrameSystem
                 bestH = hc;
                 best = cur;
             }
+            if (hc <= least) return best;
             Expand(cur, s, goal);
         }
         return best;
