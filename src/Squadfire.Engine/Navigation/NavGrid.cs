@@ -112,7 +112,8 @@ public sealed class NavGrid : IFrameSystem
 
     /// <summary>
     /// Numbers the groups of cells that steps join (taken both ways, since a diagonal step may go one way
-    /// only), so a search for a goal in another group fails at once instead of flooding its own group.
+    /// only), so a search for a goal in another group fails at once instead of flooding its own group, and
+    /// notes the groups with a one-way step.
     /// </summary>
     private void MarkRegions()
     {
@@ -124,37 +125,38 @@ public sealed class NavGrid : IFrameSystem
             while (root[i] != i) i = root[i] = root[root[i]];
             return i;
         }
+        var oneWay = new List<int>();
+        // Each neighbour pair once: east, north and the two eastward diagonals, each looked at both ways.
+        ReadOnlySpan<int> forward = [0, 2, 4, 5];
         for (var z = 0; z < Depth; z++)
             for (var x = 0; x < Width; x++)
             {
                 var i = z * Width + x;
                 if (!_walkable[i]) continue;
-                for (var k = 0; k < 8; k++)
+                foreach (var k in forward)
                 {
-                    if (!CanStep(x, z, k, out var ni)) continue;
+                    var there = CanStep(x, z, k, out var ni);
+                    var back = (uint)(x + Dx[k]) < (uint)Width && (uint)(z + Dz[k]) < (uint)Depth && _walkable[ni]
+                        && CanStep(x + Dx[k], z + Dz[k], Back[k], out _);
+                    if (!there && !back) continue;
+                    if (there != back) oneWay.Add(i);
                     int a = Find(root, i), b = Find(root, ni);
                     if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
                 }
             }
         _region = new int[n];
         for (var i = 0; i < n; i++) _region[i] = Find(root, i);
-
         _twoWay = new bool[n];
         Array.Fill(_twoWay, true);
-        var count = new int[n + 1];
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
-            {
-                var i = z * Width + x;
-                if (!_walkable[i]) continue;
-                count[_region[i] + 1]++;
-                for (var k = 0; k < 8; k++)
-                    if (CanStep(x, z, k, out var ni) && !CanStep(x + Dx[k], z + Dz[k], Back[k], out _)) _twoWay[_region[i]] = false;
-            }
-        for (var r = 0; r < n; r++) count[r + 1] += count[r];
-        _regionStart = count;
-        _regionCells = new int[count[n]];
-        var fill = (int[])count.Clone();
+        foreach (var i in oneWay) _twoWay[_region[i]] = false;
+
+        var start = new int[n + 1];
+        for (var i = 0; i < n; i++)
+            if (_walkable[i]) start[_region[i] + 1]++;
+        for (var r = 0; r < n; r++) start[r + 1] += start[r];
+        _regionStart = start;
+        _regionCells = new int[start[n]];
+        var fill = (int[])start.Clone();
         for (var i = 0; i < n; i++)
             if (_walkable[i]) _regionCells[fill[_region[i]]++] = i;
     }
