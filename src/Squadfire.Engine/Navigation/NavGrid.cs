@@ -31,6 +31,10 @@ public sealed class NavGrid : IFrameSystem
     private bool[] _twoWay = Array.Empty<bool>();
     private int _search;
     private float _minX, _minZ;
+    // With a cell size that is a power of two, multiplying by its inverse gives exactly the quotient, and
+    // costs a fraction of a division on the paths' hottest line.
+    private float _inverseCell;
+    private bool _exactInverse;
     private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
@@ -69,6 +73,8 @@ public sealed class NavGrid : IFrameSystem
         _minX = area.Min.X;
         _minZ = area.Min.Z;
         CellSize = cellSize;
+        _inverseCell = 1f / cellSize;
+        _exactInverse = float.IsFinite(_inverseCell) && BitConverter.SingleToInt32Bits(cellSize) << 9 == 0;
         AgentRadius = MathF.Max(agentRadius, 0);
         Width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cellSize));
         Depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cellSize));
@@ -243,10 +249,12 @@ public sealed class NavGrid : IFrameSystem
 
     private bool CellOf(Vector3 p, out int x, out int z)
     {
-        x = (int)MathF.Floor((p.X - _minX) / CellSize);
-        z = (int)MathF.Floor((p.Z - _minZ) / CellSize);
+        x = (int)MathF.Floor(InCells(p.X - _minX));
+        z = (int)MathF.Floor(InCells(p.Z - _minZ));
         return IsBaked && x >= 0 && z >= 0 && x < Width && z < Depth;
     }
+
+    private float InCells(float distance) => _exactInverse ? distance * _inverseCell : distance / CellSize;
 
     private bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && _walkable[z * Width + x];
 
