@@ -32,7 +32,7 @@ public sealed partial class GameConfiguration
     private static int ReadCash(int absentDefault)
     {
         EnsureStartingCash();
-        if (Prefs.TryGetInt(CashKey, out var cash)) return cash;
+        if (TryGetCount(CashKey, out var cash)) return cash;
         return Prefs.HasKey(CashKey) ? StartingCash : absentDefault;
     }
 
