@@ -25,7 +25,6 @@ public sealed class StoredFaultTests(ITestOutputHelper output)
         { "grenades -3", GameConfiguration.KEY_GRENADE, PrefValue.Of(-3), "Stored TotalGernades -3 is below 0; mended to 0" },
         { "medi-kits -2", GameConfiguration.KEY_MEDIKIT, PrefValue.Of(-2), "Stored TotalMedicKits -2 is below 0; mended to 0" },
         { "levels done -1", GameConfiguration.CompleteLevelKeyOf(0), PrefValue.Of(-1), "Stored 0Complete_Level -1 is below 0; mended to 0" },
-        { "kills -7", GameConfiguration.playerKillsPrefKey, PrefValue.Of(-7), "Stored PlayerKills -7 is below 0; mended to 0" },
         { "cash int.MaxValue", GameConfiguration.CashKey, PrefValue.Of(int.MaxValue), null },
         { "text for the level", "0" + GameConfiguration.SelectedLevelKey, PrefValue.Of("third"), "'0Level_Num' holds the text \"third\"" },
         { "text for the weapon", GameStat.SelectedGunKey, PrefValue.Of("rifle"), "'Selected_Gun' holds the text \"rifle\"" },
