@@ -103,6 +103,16 @@ public sealed class MainMenuTests
         Assert.False(run.Shown("ItemSelectionPanel"));
     }
 
+    // The home screen's cash box is the menu's only way into the cash screen and its free rewards.
+    [Fact]
+    public void The_home_screen_s_cash_box_opens_the_cash_screen()
+    {
+        using var run = MenuRun.Start(store: () => GameConfiguration.setTotalCash(4321));
+        Assert.Equal("4321", run.Game.Find("MenuCash/CashText").GetComponent<Text>()!.Value.Trim());
+        run.Click("MenuCash/CashPlusBtn");
+        Assert.True(run.Shown("CashBundlesPanel"));
+    }
+
     [Fact]
     public void The_menu_video_adds_100_to_the_cash_at_the_reward_and_a_failed_video_adds_nothing()
     {
