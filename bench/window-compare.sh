@@ -4,11 +4,12 @@
 #     against a bare window of the same size and flags drawing one frame. Both are timed from the moment
 #     this script launches them to the end of their first presented frame (the programs print the wall
 #     clock then), in alternating runs after one unmeasured pair, as medians;
-#  2. frame rate: the game playing a battle against bare raylib drawing the same boxes and figures.
-# usage: bench/window-compare.sh [seconds of drawing, default 20] [scene, default Battle_Desert] [start runs, default 9]
+#  2. frame rate: the game playing a battle against bare raylib drawing the same boxes and figures, in three
+#     alternating rounds each (the machine's load moves), as medians of the rounds' frame rates.
+# usage: bench/window-compare.sh [seconds of drawing a round, default 10] [scene, default Battle_Desert] [start runs, default 9]
 #        (needs xvfb-run)
 set -eu
-seconds=${1:-20}
+seconds=${1:-10}
 scene=${2:-Battle_Desert}
 runs=${3:-9}
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -46,11 +47,14 @@ done
 [ \$(wc -l < "$work/game-start") -eq $runs ] || { echo "the game did not log its first frame" >&2; exit 1; }
 b=\$(median < "$work/bare-start"); g=\$(median < "$work/game-start")
 echo "start to first frame ($runs runs each, medians): bare raylib \$b ms, game \$g ms, ratio \$(awk "BEGIN { printf \"%.2f\", \$g / \$b }"); bare runs \$(tr '\n' ' ' < "$work/bare-start")ms; game runs \$(tr '\n' ' ' < "$work/game-start")ms; load average \$(cut -d ' ' -f 1-3 /proc/loadavg)"
-dotnet "$bare" draw "$seconds" "$scene" | tee "$work/bare-draw"
-rm -rf "$work/data"
-dotnet "$game" --data-dir "$work/data" --bench "$seconds" --autoplay --scene "$scene" | tee "$work/game-draw"
+for round in 1 2 3; do
+  dotnet "$bare" draw "$seconds" "$scene" | tee -a "$work/bare-draw"
+  rm -rf "$work/data"
+  dotnet "$game" --data-dir "$work/data" --bench "$seconds" --autoplay --scene "$scene" | tee -a "$work/game-draw"
+done
 SCRIPT
 xvfb-run -a -s "-screen 0 1280x720x24" sh "$work/run.sh"
-bare_fps=$(sed -n 's/.* \([0-9.]*\) frames a second.*/\1/p' "$work/bare-draw")
-game_ms=$(sed -n 's/.*average \([0-9.]*\) ms.*/\1/p' "$work/game-draw")
-[ -n "$bare_fps" ] && [ -n "$game_ms" ] && awk "BEGIN { f = 1000 / $game_ms; printf \"frame rate: bare raylib %.1f, game %.1f, ratio %.2f\", $bare_fps, f, f / $bare_fps }" && echo "; load average $(cut -d ' ' -f 1-3 /proc/loadavg)"
+median() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+bare_fps=$(sed -n 's/.* \([0-9.]*\) frames a second.*/\1/p' "$work/bare-draw" | median)
+game_fps=$(sed -n 's/.*average \([0-9.]*\) ms.*/\1/p' "$work/game-draw" | awk '{ print 1000 / $1 }' | median)
+[ -n "$bare_fps" ] && [ -n "$game_fps" ] && awk "BEGIN { printf \"frame rate (medians of 3 rounds): bare raylib %.1f, game %.1f, ratio %.2f\", $bare_fps, $game_fps, $game_fps / $bare_fps }" && echo "; load average $(cut -d ' ' -f 1-3 /proc/loadavg)"

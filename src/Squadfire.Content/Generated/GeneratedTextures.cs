@@ -1,14 +1,22 @@
+using System.Runtime.ExceptionServices;
+
 namespace Squadfire.Content;
 
 /// <summary>
 /// The textures the game makes by code, by name. Level materials name them ("bricks", "grass" …) and the UI's
-/// sprites use "dot" and "panel". Everything is generated once, on first use (or ahead of it by
-/// <see cref="WarmUp"/>), and shared after that.
+/// sprites use "dot" and "panel". Everything is generated once, on a few worker threads from the first use (or
+/// ahead of it by <see cref="WarmUp"/>), and shared after that; a texture can be had as soon as it is painted.
 /// </summary>
 public static class GeneratedTextures
 {
     private const int Size = 128;
-    private static readonly Lazy<IReadOnlyDictionary<string, GeneratedTexture>> Table = new(Generate);
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, GeneratedTexture> Made = new(StringComparer.Ordinal);
+    private static Task? _making;
+    private static bool _finished;
+    private static Exception? _failure;
+    // A few threads only: the window and the first scene are made at the same time and need the cores more.
+    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 4) };
 
     /// <summary>Every texture name, in a stable order.</summary>
     public static IReadOnlyList<string> Names { get; } = new[]
@@ -23,18 +31,70 @@ public static class GeneratedTextures
     public static GeneratedTexture Get(string name)
         => TryGet(name) ?? throw new KeyNotFoundException($"No generated texture '{name}'.");
 
-    /// <summary>The texture of that name, or null.</summary>
-    public static GeneratedTexture? TryGet(string name) => Table.Value.GetValueOrDefault(name);
+    /// <summary>The texture of that name, or null; waits only until that one is painted.</summary>
+    public static GeneratedTexture? TryGet(string name)
+    {
+        lock (Gate)
+        {
+            Start();
+            while (true)
+            {
+                if (Made.TryGetValue(name, out var made)) return made;
+                if (_finished)
+                {
+                    if (_failure != null) ExceptionDispatchInfo.Throw(_failure);
+                    return null;
+                }
+                Monitor.Wait(Gate);
+            }
+        }
+    }
 
     /// <summary>Starts making every texture on worker threads, so the first frame that draws one need not wait.</summary>
-    public static Task WarmUp() => Task.Run(() => Table.Value);
-
-    // Each painter is independent (its own seed), so they are painted side by side on the thread pool.
-    private static IReadOnlyDictionary<string, GeneratedTexture> Generate()
+    public static Task WarmUp()
     {
-        var all = new System.Collections.Concurrent.ConcurrentDictionary<string, GeneratedTexture>(StringComparer.Ordinal);
-        void Add(string name, Painter p) => all[name] = new GeneratedTexture(name, p.Width, p.Height, p.Rgba);
+        lock (Gate) return Start();
+    }
+
+    private static Task Start() => _making ??= Task.Run(Generate);
+
+    private static void Add(string name, Painter p)
+    {
+        var texture = new GeneratedTexture(name, p.Width, p.Height, p.Rgba);
+        lock (Gate)
+        {
+            Made[name] = texture;
+            Monitor.PulseAll(Gate);
+        }
+    }
+
+    // Each painter is independent (its own seed), so they are painted side by side.
+    private static void Generate()
+    {
+        try
+        {
+            Paint();
+        }
+        catch (Exception e)
+        {
+            lock (Gate) _failure = e;
+            throw;
+        }
+        finally
+        {
+            // Whoever waits for a name that is not made hears of the end too.
+            lock (Gate)
+            {
+                _finished = true;
+                Monitor.PulseAll(Gate);
+            }
+        }
+    }
+
+    private static void Paint()
+    {
         Parallel.Invoke(
+            Painters,
             () => Add("noise", Noise()),
             () => Add("stripes", Stripes()),
             () => Add("bricks", Bricks()),
@@ -59,8 +119,7 @@ public static class GeneratedTextures
             () => { foreach (var (name, painter) in MenuIcons.Make()) Add(name, painter); },
             () => { foreach (var (name, painter) in FlagIcons.Make()) Add(name, painter); },
             () => { foreach (var (name, painter) in ScreenIcons.Make()) Add(name, painter); },
-            () => Parallel.ForEach(LargeIcons.Recipes, r => Add(r.Name, r.Paint())));
-        return new Dictionary<string, GeneratedTexture>(all, StringComparer.Ordinal);
+            () => Parallel.ForEach(LargeIcons.Recipes, Painters, r => Add(r.Name, r.Paint())));
     }
 
     private static Painter Noise()

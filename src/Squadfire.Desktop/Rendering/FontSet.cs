@@ -81,7 +81,8 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
     public Font Bold { get; }
     public FontMeasurer Measurer { get; }
 
-    private static string? FindFile(string name)
+    /// <summary>The installed font file of that name, or null.</summary>
+    public static string? FindFile(string name)
         => Folders.Select(f => Path.Combine(f, name)).FirstOrDefault(File.Exists);
 
     private static int[] Codepoints()
