@@ -6,6 +6,10 @@ namespace Squadfire.Content;
 public sealed partial class AutoplayBot
 {
     private HouseAdCanvas? _ads;
+    // The screen whose close was clicked: it goes at the end of the frame the click lands in, so it is left alone
+    // until then; a second click there would fall through to what lies below (the top bar's settings, which opens
+    // another interstitial). Should it still stand a frame later, it is clicked again.
+    private SceneObject? _closing;
 
     /// <summary>Presses an open ad's close (or a video's, once watched) or an alert's OK; answers whether one was in the way.</summary>
     private bool DismissAd()
@@ -22,7 +26,12 @@ public sealed partial class AutoplayBot
         if (layer is not { IsAlive: true, ActiveInHierarchy: true } || layer.Transform.ChildCount == 0) return false;
         var top = layer.Transform.GetChild(layer.Transform.ChildCount - 1).SceneObject;
         if (!top.ActiveInHierarchy) return false;
-        if (!_pointer.Busy) Press(top.FindChild(button)?.GetComponent<Button>());
+        if (top == _closing)
+        {
+            if (!_pointer.Busy) _closing = null;
+            return true;
+        }
+        if (!_pointer.Busy && Press(top.FindChild(button)?.GetComponent<Button>())) _closing = top;
         return true;
     }
 }

@@ -100,8 +100,11 @@ public sealed partial class AutoplayBot
 
     private static bool Shown(SceneObject? panel) => panel is { IsAlive: true, ActiveInHierarchy: true };
 
-    private void Press(Button? button)
+    /// <summary>Clicks the button; answers whether the click was made.</summary>
+    private bool Press(Button? button)
     {
-        if (_pointer.Click(button)) Progress();
+        if (!_pointer.Click(button)) return false;
+        Progress();
+        return true;
     }
 }
