@@ -2,7 +2,7 @@ namespace Squadfire.Game;
 
 /// <summary>
 /// The battle clock: minutes and seconds left, counted down on game time once started. The text shows
-/// the values of the frame's start, so a roll-over shows "07:60" for one frame.
+/// the values of the frame's start, so a roll-over shows "7:60" for one frame.
 /// </summary>
 public sealed class BattleClock
 {
@@ -29,9 +29,7 @@ public sealed class BattleClock
     /// <summary>True while minutes or seconds remain.</summary>
     public bool HasTimeLeft => min > 0 || sec > 0;
 
-    public static string Format(float min, float sec) => Two(min) + ":" + Two(sec);
-
-    private static string Two(float v) => ((int)MathF.Round(v)).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string Format(float min, float sec) => ClockFormat.Of((int)MathF.Round(min), (int)MathF.Round(sec));
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds of game time.</summary>
     public ClockTick Tick(float deltaTime)

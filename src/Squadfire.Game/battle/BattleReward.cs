@@ -37,7 +37,7 @@ public static class BattleReward
             NoofCollectcoinpack = N(coinsCollected),
             totalEnemykilled = N(kills),
             Coinenemykilled = N(kills * CoinsPerKill),
-            Timeremain = N(minutes) + ":" + N(secd),
+            Timeremain = ClockFormat.Of(minutes, secd),
             Cointime = N(timeBonus),
             TotalCash = N(shown),
             secd = secd,

@@ -17,16 +17,29 @@ public sealed class BattleRewardTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0f, 0f, 0, "0:0")]
-    [InlineData(0, 0, 4, 0f, -0.01f, 800, "0:0")]   // read a frame past zero
-    [InlineData(1, 0, 0, 7f, 60f, 480, "7:60")]     // the frame of a roll-over
-    [InlineData(0, 5, 3, 0f, 9.99f, 609, "0:9")]
+    [InlineData(0, 0, 0, 0f, 0f, 0, "0:00")]
+    [InlineData(0, 0, 4, 0f, -0.01f, 800, "0:00")]   // read a frame past zero
+    [InlineData(1, 0, 0, 7f, 60f, 480, "7:60")]      // the frame of a roll-over
+    [InlineData(0, 5, 3, 0f, 9.99f, 609, "0:09")]
+    [InlineData(0, 0, 1, 2f, 2.5f, 322, "2:02")]
     public void Reward_is_kills_and_whole_seconds_only(int h, int c, int k, float min, float sec, int reward, string left)
     {
         var s = BattleReward.Compute(h, c, k, min, sec);
         Assert.Equal(reward, s.Reward);
         Assert.Equal(left, s.Timeremain);
         Assert.Equal(reward + (h + c) * 50, s.ShownTotal);
+    }
+
+    [Theory]
+    [InlineData(122, "2:02")]
+    [InlineData(9, "0:09")]
+    [InlineData(600, "10:00")]
+    public void Every_clock_on_screen_reads_a_time_alike(int seconds, string shown)
+    {
+        Assert.Equal(shown, BattleReward.Compute(0, 0, 0, seconds / 60, seconds % 60 + 0.4f).Timeremain);
+        Assert.Equal(shown, BattleClock.Format(seconds / 60, seconds % 60));
+        Assert.Equal(shown, LevelController.ClockText(seconds + 0.4f));
+        Assert.Equal(shown, BattleChartView.TimeText(seconds));
     }
 
     [Fact]

@@ -83,8 +83,5 @@ public sealed class BattleChartView : Component
 
     /// <summary>Minutes and seconds, as the battle clock shows them.</summary>
     public static string TimeText(float seconds)
-    {
-        var s = (int)MathF.Round(MathF.Max(0, seconds));
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
+        => ClockFormat.OfSeconds((int)MathF.Round(MathF.Max(0, seconds)));
 }

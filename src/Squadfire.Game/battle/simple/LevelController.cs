@@ -1,4 +1,3 @@
-using System.Globalization;
 using Squadfire.Engine;
 using Squadfire.Kit;
 
@@ -125,11 +124,6 @@ public sealed class LevelController : Component
         if (text != null) text.Value = ClockText(timeForTHisLevel);
     }
 
-    /// <summary>"mm:ss" of whole minutes and the seconds left over (75.4 reads "01:15").</summary>
-    public static string ClockText(float seconds)
-    {
-        var minutes = (int)(seconds / 60f);
-        var rest = (int)(seconds % 60f);
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
-    }
+    /// <summary>The clock of whole seconds left (75.4 reads "1:15").</summary>
+    public static string ClockText(float seconds) => ClockFormat.OfSeconds((int)seconds);
 }

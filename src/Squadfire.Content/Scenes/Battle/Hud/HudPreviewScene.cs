@@ -37,7 +37,7 @@ public static class HudPreviewScene
 
         var hud = BattleHudBuilder.Build(mode: 0);
         Last = hud;
-        hud.gameplayTimeText.Value = "02:15";
+        hud.gameplayTimeText.Value = "2:15";
         hud.RemainingText.Value = "7 / 10";
         hud.AmmoText.Value = "24 / 96";
         hud.gernadeLeftText.Value = "3";

@@ -1,0 +1,13 @@
+using System.Globalization;
+
+namespace Squadfire.Game;
+
+/// <summary>The one way a clock reads on screen: minutes as they are, seconds always two digits ("2:02", "0:00").</summary>
+public static class ClockFormat
+{
+    public static string Of(int minutes, int seconds)
+        => minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>Whole minutes and the whole seconds left over of <paramref name="seconds"/> (75.4 reads "1:15").</summary>
+    public static string OfSeconds(int seconds) => Of(seconds / 60, seconds % 60);
+}
