@@ -10,7 +10,6 @@ namespace Squadfire.Engine;
 internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Component> _live = new();
     // Per frame phase, only the components whose type overrides that phase's method: most components
     // (renderers, colliders, rectangles) have none, and calling their empty methods was most of a frame.
     private readonly List<Component>[] _byPhase = { new(), new(), new(), new() };
@@ -143,7 +142,6 @@ internal sealed class Lifecycle
     {
         if (c.Awoken) return;
         c.Awoken = true;
-        _live.Add(c);
         var mask = PhaseMask(c.GetType());
         for (var p = 0; p < _byPhase.Length; p++)
             if ((mask & (1 << p)) != 0) _byPhase[p].Add(c);
@@ -165,9 +163,13 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
+        if (_startQueue.Count == 0) return;
+        // A pooled batch, not a copy: pooled objects shown for the first time start in the middle of a fight.
+        var batch = ListPool<Component>.Rent();
         while (_startQueue.Count > 0)
         {
-            var batch = _startQueue.ToArray();
+            batch.Clear();
+            batch.AddRange(_startQueue);
             _startQueue.Clear();
             foreach (var c in batch)
             {
@@ -176,13 +178,13 @@ internal sealed class Lifecycle
                 CallPhase(c, Phase.Start);
             }
         }
+        ListPool<Component>.Return(batch);
     }
 
     public void RunUpdates(Phase phase)
     {
         if (_liveDirty)
         {
-            _live.RemoveAll(static c => !c.IsAlive);
             foreach (var list in _byPhase) list.RemoveAll(static c => !c.IsAlive);
             _liveDirty = false;
         }
@@ -243,8 +245,6 @@ internal sealed class Lifecycle
 
     private static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate", "OnGui", "Awake", "OnEnable", "OnDisable", "Start", "OnDestroy" };
 
-    public IEnumerable<Component> LiveComponents => _live.Where(c => c.IsAlive);
-
     public void QueueDestroy(object target, double delay)
     {
         if (delay > 0)
@@ -268,9 +268,12 @@ internal sealed class Lifecycle
     /// <summary>Carries out the destroys queued this frame, and those their OnDestroy queues.</summary>
     public void RunDestroys()
     {
+        if (_destroyQueue.Count == 0) return;
+        var batch = ListPool<object>.Rent();
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            batch.Clear();
+            batch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var target in batch)
             {
@@ -278,6 +281,7 @@ internal sealed class Lifecycle
                 else if (target is Component c) DestroyComponentNow(c);
             }
         }
+        ListPool<object>.Return(batch);
     }
 
     /// <summary>Destroys an object tree at once: OnDisable, then OnDestroy, children first.</summary>

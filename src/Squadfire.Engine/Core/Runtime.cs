@@ -61,9 +61,6 @@ public sealed class Runtime : IDisposable
     /// <summary>The root objects of the running scene, in order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => Objects.Roots;
 
-    /// <summary>Every live component that has woken, in creation order.</summary>
-    public IEnumerable<Component> LiveComponents => Lifecycle.LiveComponents;
-
     /// <summary>The runtime's service of that type, created on first use.</summary>
     public T Service<T>() where T : class, new()
     {

@@ -24,8 +24,9 @@ public sealed class DamageArcs : Component
         var marks = Alive.Of(indicator)?.Marks;
         var used = 0;
         if (marks != null)
-            foreach (var m in marks)
+            for (var i = 0; i < marks.Count; i++)
             {
+                var m = marks[i];
                 var strength = indicator!.Strength(m);
                 if (strength <= 0f) continue;
                 var arc = Take(used++);
