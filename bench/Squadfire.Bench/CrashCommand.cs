@@ -16,7 +16,8 @@ public static class CrashCommand
             var trial = new StoreCrashTrial(dir.FullName, seed: Environment.TickCount);
             trial.Run(kills);
             Console.WriteLine($"crash: {trial.Kills} kills ({trial.KillsDuringStart} while the writer was starting), {trial.Frames} frames on disk, " +
-                              $"{trial.Faults.Count} faults, {clock.Elapsed.TotalSeconds:0} s on {Environment.ProcessorCount} cores");
+                              $"{trial.IntegrityFailures} integrity failures, {trial.LostWrites} lost writes, {trial.Faults.Count} faults in all, " +
+                              $"{clock.Elapsed.TotalSeconds:0} s on {Environment.ProcessorCount} cores");
             foreach (var f in trial.Faults) Console.WriteLine("  " + f);
             return trial.Faults.Count == 0 ? 0 : 1;
         }

@@ -74,6 +74,25 @@ public sealed class StoreFaultTests(ITestOutputHelper output)
         }
     }
 
+    [XvfbFact]
+    public void A_settings_file_with_a_bad_field_is_named_in_the_log_and_the_game_plays_on_its_good_fields()
+    {
+        using var tmp = new TempDir();
+        var file = tmp.File(Squadfire.Game.ServicesSettings.FileName);
+        // The domain is good and takes effect (no configuration server is asked); the fill rate is not a number.
+        const string text = """{ "DomainName": "NONE", "AdFillRate": "soon" }""";
+        File.WriteAllText(file, text);
+        var r = Run(tmp);
+        var log = Log(tmp, r);
+
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Contains("services.json: AdFillRate must be a number", log);
+        Assert.Contains("Select Domain Name", log);
+        Assert.Contains("Autoplay", log);
+        Assert.DoesNotContain("Unhandled", log);
+        Assert.Equal(text, File.ReadAllText(file));
+    }
+
     [SmallDiskFact]
     public void On_a_full_disk_the_game_plays_from_memory_and_keeps_the_stored_progress()
     {

@@ -30,6 +30,10 @@ public sealed class StoreCrashTrial
     public int KillsDuringStart { get; private set; }
     /// <summary>What went wrong, one line per fault; empty when the store held up.</summary>
     public List<string> Faults { get; } = new();
+    /// <summary>Kills after which SQLite's integrity check failed or the store moved the file aside.</summary>
+    public int IntegrityFailures { get; private set; }
+    /// <summary>Committed writes missing after a kill: frames behind the last reported one, or keys holding an older frame.</summary>
+    public int LostWrites { get; private set; }
 
     private static string WriterDll => Path.Combine(AppContext.BaseDirectory, "Squadfire.StoreWriter.dll");
 
@@ -76,7 +80,7 @@ public sealed class StoreCrashTrial
     {
         if (!File.Exists(_db))
         {
-            if (committed > 0) Faults.Add($"kill {Kills}: the file is gone after frame {committed} was committed");
+            if (committed > 0) Lost($"kill {Kills}: the file is gone after frame {committed} was committed");
             return;
         }
         using (var c = SqliteFile.Connect(_db))
@@ -84,14 +88,14 @@ public sealed class StoreCrashTrial
         {
             cmd.CommandText = "PRAGMA integrity_check";
             var verdict = cmd.ExecuteScalar() as string;
-            if (verdict != "ok") Faults.Add($"kill {Kills}: integrity check says '{verdict}'");
+            if (verdict != "ok") Damaged($"kill {Kills}: integrity check says '{verdict}'");
         }
         SqliteConnection.ClearAllPools();
         using var store = new SqlitePreferenceStore(_db, () => DateTime.Now);
-        if (store.MovedAsidePath != null) Faults.Add($"kill {Kills}: the store was moved aside as damaged");
+        if (store.MovedAsidePath != null) Damaged($"kill {Kills}: the store was moved aside as damaged");
         var frame = (int)(Read(store, FrameWriter.FrameKey)?.Int ?? 0);
         Frames = frame;
-        if (frame < committed) Faults.Add($"kill {Kills}: frame {frame} on disk, but frame {committed} was committed");
+        if (frame < committed) Lost($"kill {Kills}: frame {frame} on disk, but frame {committed} was committed");
         if (frame == 0) return;
         if (Read(store, "text")?.Text != "frame " + frame.ToString(CultureInfo.InvariantCulture) || Read(store, "half")?.Float != frame * 0.5f)
             Faults.Add($"kill {Kills}: frame {frame} is torn (its text or number is from another frame)");
@@ -101,9 +105,21 @@ public sealed class StoreCrashTrial
             var expected = frame - ((frame - k) % FrameWriter.RollingKeys + FrameWriter.RollingKeys) % FrameWriter.RollingKeys;
             var got = Read(store, FrameWriter.RollingKey(k))?.Int;
             if (expected >= 1 ? got != expected : got != null)
-                Faults.Add($"kill {Kills}: key {FrameWriter.RollingKey(k)} holds {got?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}, frame {expected} wrote it");
+                Lost($"kill {Kills}: key {FrameWriter.RollingKey(k)} holds {got?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}, frame {expected} wrote it");
         }
         SqliteConnection.ClearAllPools();
+    }
+
+    private void Damaged(string fault)
+    {
+        IntegrityFailures++;
+        Faults.Add(fault);
+    }
+
+    private void Lost(string fault)
+    {
+        LostWrites++;
+        Faults.Add(fault);
     }
 
     private static PrefValue? Read(SqlitePreferenceStore store, string key) => store.TryGet(key, out var v) ? v : null;

@@ -58,15 +58,20 @@ public sealed partial class AutoplayBot
             if (TryPress(name)) return;
         foreach (var name in Pages)
             if (TryPress(name)) return;
-        var trip = NextTrip;
+        if (!ChooseBattle(NextTrip)) TryPress("StartBtn");
+    }
+
+    // The trip's mode card, then its environment and level where the mode has a level selection.
+    private bool ChooseBattle(BotTrip trip)
+    {
+        if (trip.Mode == GameController.MissionsMode) return TryPress("MissionsBtn");
         if (!_environmentChosen && TryPress(EnvironmentTab(trip.Environment)))
         {
             _environmentChosen = true;
-            return;
+            return true;
         }
-        if (trip.Mode == 1 ? TryPress("TeamFightBtn") : TryPress(LevelButton(trip))) return;
-        if (TryPress(trip.Mode == 1 ? "TeamBattleBtn" : "CampaignBtn")) return;
-        TryPress("StartBtn");
+        if (trip.Mode == 1 ? TryPress("TeamFightBtn") : TryPress(LevelButton(trip))) return true;
+        return TryPress(trip.Mode == 1 ? "TeamBattleBtn" : "CampaignBtn");
     }
 
     private bool TryPress(string name)
@@ -83,7 +88,7 @@ public sealed partial class AutoplayBot
         _buttons.Clear();
         foreach (var name in Dialogs) Add(name);
         foreach (var name in Pages) Add(name);
-        foreach (var name in new[] { "TeamFightBtn", "TeamBattleBtn", "CampaignBtn", "StartBtn" }) Add(name);
+        foreach (var name in new[] { "TeamFightBtn", "TeamBattleBtn", "CampaignBtn", "MissionsBtn", "StartBtn" }) Add(name);
         for (var e = 0; e < BattleScenes.Names.Count; e++) Add(EnvironmentTab(e));
         for (var l = 1; l <= Content.Data.GameDataLoader.LevelsPerEnvironment; l++) Add(LevelName(l));
     }

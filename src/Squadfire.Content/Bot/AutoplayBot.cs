@@ -86,6 +86,7 @@ public sealed partial class AutoplayBot : Component
         if (DismissAd())
         {
             _fighter.Release(touch);
+            StopReading();
             return;
         }
         // A campaign or team battle, or a mission of the simple levels: both are built with the battle HUD.
@@ -94,7 +95,7 @@ public sealed partial class AutoplayBot : Component
         var player = battle?.Player ?? mission?.Player;
         if (player != _player) Enter(player, battle);
         if (battle != null) PlayBattle(battle, touch);
-        else if (mission != null) PlayField(mission.Hud, decided: false, touch);
+        else if (mission != null) PlayMission(mission, touch);
         else
         {
             _fighter.Release(touch);
@@ -107,10 +108,11 @@ public sealed partial class AutoplayBot : Component
         _player = player;
         _battle = battle;
         _recorded = false;
+        StopReading();
         _battleStart = Clock.RealTime;
         if (player != null) _fighter.Attach(player);
         else _fighter.Detach();
-        if (battle != null) TripStarted();
+        if (player != null) TripStarted();
         Progress();
     }
 }

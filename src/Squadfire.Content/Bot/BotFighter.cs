@@ -30,6 +30,9 @@ internal sealed partial class BotFighter
 
     public IReadOnlyList<NpcBrain> Enemies => _senses.Enemies;
 
+    /// <summary>A place to make for once no enemy is known (a mission's finish), or null.</summary>
+    public Vector3? Goal { get; set; }
+
     /// <summary>Takes over the player of a freshly built battle or mission.</summary>
     public void Attach(PlayerBody player)
     {
@@ -47,6 +50,7 @@ internal sealed partial class BotFighter
         DetachSupplies();
         _player = null;
         Target = null;
+        Goal = null;
         _cover = null;
         _legs.Stop();
     }
@@ -88,7 +92,7 @@ internal sealed partial class BotFighter
             _legs.Drive(touch, Angles.Heading(view.Forward));
         }
         else if (WalkToPickup(body, feet)) Walk(look, view, feet, null, touch);
-        else Walk(look, view, feet, _senses.Enemies.Count > 0 ? _senses.Enemies[0].Transform.Position : _senses.Heard, touch);
+        else Walk(look, view, feet, _senses.Enemies.Count > 0 ? _senses.Enemies[0].Transform.Position : Goal ?? _senses.Heard, touch);
     }
 
     // Walks to the goal (or on along the legs' current way when null), looking where it goes.

@@ -100,7 +100,7 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         _components.Add(c);
-        Interlocked.Increment(ref Transform.HierarchyVersion);
+        if (c is RigidBody or CharacterMover) Interlocked.Increment(ref Transform.HierarchyVersion);
         if (!IsTemplate) Runtime.Components.Add(c);
         if (c is RectTransform or Canvas or Graphic) MarkUi();
         UiChanged();
@@ -110,7 +110,7 @@ public sealed class SceneObject
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
-        Interlocked.Increment(ref Transform.HierarchyVersion);
+        if (c is RigidBody or CharacterMover) Interlocked.Increment(ref Transform.HierarchyVersion);
     }
 
     public T? GetComponent<T>() where T : class

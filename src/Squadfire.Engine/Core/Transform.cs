@@ -44,20 +44,50 @@ public sealed class Transform
     internal long Stamp;
     /// <summary>Transforms first changed since the last observation; each stands for its whole subtree.</summary>
     internal static readonly List<Transform> DirtyRoots = new();
-    /// <summary>Bumped when a parent or a component set changes, so cached collider owners are checked again.</summary>
+    /// <summary>
+    /// Bumped when colliders change parents or bodies and movers are added or removed, so cached collider
+    /// owners are checked again; other moves in the tree cannot change an owner.
+    /// </summary>
     internal static long HierarchyVersion;
+
+    /// <summary>Registered colliders on this transform and below it: moves of subtrees without any are none of the physics world's business.</summary>
+    internal int CollidersBelow;
+
+    // World matrix and rotation, kept until this transform or one above it changes. A valid cache implies
+    // valid caches all the way up, so invalidation stops at the first transform that has none.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid;
+    private bool _rotationValid;
 
     private void Touch()
     {
-        if (Stamp > ObservedCounter) return;
+        Invalidate(this);
+        if (CollidersBelow == 0 || Stamp > ObservedCounter) return;
         MarkSubtree(this, ++ChangeCounter);
         DirtyRoots.Add(this);
+    }
+
+    private static void Invalidate(Transform t)
+    {
+        if (!t._worldValid && !t._rotationValid) return;
+        t._worldValid = t._rotationValid = false;
+        var children = t._children;
+        for (var i = 0; i < children.Count; i++) Invalidate(children[i]);
     }
 
     private static void MarkSubtree(Transform t, long stamp)
     {
         t.Stamp = stamp;
-        foreach (var c in t._children) MarkSubtree(c, stamp);
+        var children = t._children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].CollidersBelow > 0) MarkSubtree(children[i], stamp);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> registered colliders to this transform and every one above it.</summary>
+    internal void CountColliders(int delta)
+    {
+        for (var t = this; t != null; t = t.Parent) t.CollidersBelow += delta;
     }
 
     /// <summary>Local to world, as a row-vector matrix (System.Numerics convention).</summary>
@@ -65,8 +95,11 @@ public sealed class Transform
     {
         get
         {
+            if (_worldValid) return _world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            _world = Parent == null ? local : local * Parent.LocalToWorld;
+            _worldValid = true;
+            return _world;
         }
     }
 
@@ -84,7 +117,14 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent == null) return _localRotation;
+            if (_rotationValid) return _worldRotation;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _rotationValid = true;
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -148,8 +188,12 @@ public sealed class Transform
         if (Parent != null) Parent._children.Remove(this);
         else owner.Runtime.Objects.RemoveRoot(owner);
 
+        var colliders = CollidersBelow;
+        Parent?.CountColliders(-colliders);
         Parent = parent;
-        Interlocked.Increment(ref HierarchyVersion);
+        parent?.CountColliders(colliders);
+        Invalidate(this);
+        if (colliders > 0) Interlocked.Increment(ref HierarchyVersion);
         if (parent != null)
         {
             parent._children.Add(this);
@@ -230,5 +274,10 @@ public sealed class Transform
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
-    internal void DetachFromParentForDestroy() => Parent = null;
+    internal void DetachFromParentForDestroy()
+    {
+        Parent?.CountColliders(-CollidersBelow);
+        Parent = null;
+        Invalidate(this);
+    }
 }

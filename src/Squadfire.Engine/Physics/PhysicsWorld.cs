@@ -34,6 +34,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         var id = _freeIds.Count > 0 ? _freeIds.Pop() : AddSlot();
         _colliders[id] = c;
         c.WorldId = id;
+        c.Transform.CountColliders(1);
         c.ShapeValid = false;
         _forceSync = true;
         _membershipVersion++;
@@ -54,6 +55,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         _colliders[id] = null;
         _freeIds.Push(id);
         c.WorldId = -1;
+        c.Transform.CountColliders(-1);
         _membershipVersion++;
         if (c is CharacterMover) StructureChanged();
     }
@@ -111,7 +113,8 @@ internal sealed partial class PhysicsWorld : IFrameSystem
             Refresh(c);
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i]);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].CollidersBelow > 0) RefreshSubtree(children[i]);
     }
 
     // The owner hangs on the parents' components only: it is looked up again after bodies or movers came or

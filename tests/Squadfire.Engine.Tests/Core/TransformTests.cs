@@ -58,6 +58,40 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_read_world_pose_follows_every_later_change_above_it()
+    {
+        using var game = SceneFixture.Start(() => { });
+        var top = new SceneObject("Top");
+        var mid = new SceneObject("Mid");
+        var leaf = new SceneObject("Leaf");
+        mid.Transform.SetParent(top.Transform, worldPositionStays: false);
+        leaf.Transform.SetParent(mid.Transform, worldPositionStays: false);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Transform.Position);
+
+        // Each change above the leaf, made after its pose was read, shows in the next read.
+        top.Transform.Position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 0, 1), leaf.Transform.Position);
+        mid.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(6, 0, 0), leaf.Transform.Position);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Forward);
+        top.Transform.LocalScale = new Vector3(3);
+        Near(new Vector3(8, 0, 0), leaf.Transform.Position);
+        Near(new Vector3(8, 0, 0), Vector3.Transform(Vector3.Zero, leaf.Transform.LocalToWorld));
+
+        // A new parent, moved and turned after the move, carries the leaf along.
+        var other = new SceneObject("Other");
+        mid.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+        other.Transform.EulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(0, 0, -1), leaf.Transform.Position);
+        Near(new Vector3(0, 0, -1), leaf.Transform.Forward);
+        // The old parent no longer moves it.
+        top.Transform.Position = new Vector3(50, 0, 0);
+        Near(new Vector3(0, 0, -1), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void LookAt_points_forward_at_the_target_with_up_kept_up()
     {
         using var game = SceneFixture.Start(() => { });

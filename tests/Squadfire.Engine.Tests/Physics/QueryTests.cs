@@ -97,6 +97,49 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_deep_under_objects_without_colliders_is_found_where_its_parents_move_it()
+    {
+        BoxCollider box = null!;
+        SceneObject top = null!, mid = null!, other = null!;
+        using var game = Start(() =>
+        {
+            top = new SceneObject("Top");
+            mid = new SceneObject("Mid");
+            mid.Transform.SetParent(top.Transform);
+            box = Box("Box", new Vector3(0, 0, 5), Vector3.One);
+            box.Transform.SetParent(mid.Transform);
+            other = new SceneObject("Other");
+        });
+        bool HitsAt(float x) => P.Raycast(new Vector3(x, 0, 0), Vector3.UnitZ, out var hit, 20f) && hit.Collider == box;
+        Assert.True(HitsAt(0));
+
+        top.Transform.Position = new Vector3(3, 0, 0);
+        Assert.True(HitsAt(3));
+        Assert.False(HitsAt(0));
+        game.Step();
+        Assert.True(HitsAt(3));
+
+        // Moved under a parent that had no collider below it, then that parent moves.
+        mid.Transform.SetParent(other.Transform);
+        Assert.True(HitsAt(3));
+        other.Transform.Position = new Vector3(-4, 0, 0);
+        Assert.True(HitsAt(-1));
+        game.Step();
+        Assert.True(HitsAt(-1));
+        // The old parent no longer carries it.
+        top.Transform.Position = new Vector3(10, 0, 0);
+        game.Step();
+        Assert.True(HitsAt(-1));
+
+        // Gone with its object: the parents moving afterwards find nothing.
+        SceneObject.Destroy(box.SceneObject);
+        game.Step();
+        other.Transform.Position = Vector3.Zero;
+        Assert.False(HitsAt(0));
+        Assert.False(HitsAt(-1));
+    }
+
+    [Fact]
     public void Overlaps_and_sphere_casts_find_what_touches_them()
     {
         using var game = Start(() =>
