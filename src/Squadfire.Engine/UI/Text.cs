@@ -77,6 +77,21 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out in <paramref name="rect"/> (pixels) with <paramref name="scale"/> pixels per reference unit.</summary>
     public TextLayout Layout(Rect rect, float scale)
     {
+        // The renderer asks every frame, once more for each shadow copy; the text rarely changes in between.
+        var key = new LayoutKey(Value, rect, scale, FontSize, Alignment, Wrap, LineSpacing, Bold, BestFit, MinSize, MaxSize, TextMetrics.Current);
+        if (_layout != null && _layoutKey == key) return _layout;
+        _layoutKey = key;
+        return _layout = MakeLayout(rect, scale);
+    }
+
+    private TextLayout? _layout;
+    private LayoutKey _layoutKey;
+
+    private readonly record struct LayoutKey(string Text, Rect Rect, float Scale, float FontSize, TextAnchor Alignment, bool Wrap, float LineSpacing, bool Bold,
+        bool BestFit, float MinSize, float MaxSize, ITextMeasurer Measurer);
+
+    private TextLayout MakeLayout(Rect rect, float scale)
+    {
         if (!BestFit) return TextLayout.Create(Value, rect, FontSize * scale, Alignment, Wrap, LineSpacing, Bold);
         var lo = MathF.Min(MinSize, MaxSize);
         var size = MathF.Floor(MathF.Max(MinSize, MaxSize));

@@ -36,7 +36,7 @@ public static class ShortLived
     public static SceneObject Impact(Vector3 at, Vector3 normal, Color color, int count = 8, int sparks = 0)
     {
         var rotation = normal.LengthSquared() > 1e-6f ? Angles.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
-        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f, 64);
+        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f, 96);
         var puff = o.GetComponent<ParticleEmitter>()!;
         puff.ColorStart = color;
         puff.ColorEnd = color.WithAlpha(0);
