@@ -27,8 +27,10 @@ public static class Program
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 Raylib.EndDrawing();
+                // The wall clock for the bench script, which knows when it launched us to the millisecond.
+                var presented = DateTimeOffset.UtcNow;
                 using (var self = Process.GetCurrentProcess())
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start"));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare first frame {(presented.LocalDateTime - self.StartTime).TotalMilliseconds:F0} ms after the start, at {presented.ToUnixTimeMilliseconds()} ms Unix time"));
                 Raylib.CloseWindow();
                 return 0;
             case ["draw", var seconds, var scene]:
@@ -42,7 +44,8 @@ public static class Program
     private static void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The flags the game opens its window with for a timed run (no vsync there either).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Width, Height, "Squadfire");
         Raylib.SetTargetFPS(0);
     }

@@ -18,6 +18,8 @@ public sealed class DesktopHost : IDisposable
 {
     /// <summary>The step used for screenshots, so the same frames give the same picture.</summary>
     public const double FixedStep = 1.0 / 60.0;
+    // A free-running first frame has had no time since the loop began: the least step a frame takes.
+    private const double FirstFrameSeconds = 1e-4;
     public const string LogFileName = "squadfire.log";
     public const string StoreFileName = "prefs.db";
     public const string PackageIdentifier = "com.squadfire.game";
@@ -35,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private bool _window;
     private FileLogSink? _fileLog;
     private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
+    private int _mainThread;
 
     private DesktopHost(HostOptions options, string dataDir)
     {
@@ -96,64 +99,53 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
-        // Textures, sounds and font glyphs are made on worker threads while the window opens and the scene builds.
+        GameBuildList.RegisterResources();
+        Pictures.Decoder = new RaylibPictureDecoder();
+        var fixedStep = _options.Screenshot != null;
+        _mainThread = Environment.CurrentManagedThreadId;
+        var logProblem = _fileLog?.Failure != null ? "The log cannot be written in the data folder; warnings go to the terminal." : null;
+        // The game starts on a worker while this thread opens the window; the first frame's tick is done there too.
+        var start = GameStart.Begin(_options, DataDir, _platform, KeepWindowAlive, fixedStep ? FixedStep : FirstFrameSeconds, logProblem);
+        // Textures, sounds and font glyphs are made on worker threads meanwhile.
         GeneratedTextures.WarmUp();
         GeneratedSounds.WarmUp();
         FontSet.Prepare();
-        GameBuildList.RegisterResources();
-        Pictures.Decoder = new RaylibPictureDecoder();
+        RaylibLog.Route();
         try
         {
-            GameDataLoader.Start();
+            return RunWindow(start, fixedStep);
         }
-        catch (GameDataException e)
+        finally
         {
-            Log.Error(e.Message);
-            Console.Error.WriteLine(e.Message);
-            return 4;
+            start.Abandon();
+            _audio = start.Audio;
         }
-        var fixedStep = _options.Screenshot != null;
-        Squadfire.Game.ServicesSettings.Current = ServicesSettingsFile.Load(DataDir, _options);
-        // A frame's sets are written together when it ends (a failing frame too), so a crash loses nothing stored before it.
-        var store = new SqlitePreferenceStore(Path.Combine(DataDir, StoreFileName), () => DateTime.Now);
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            Preferences = store,
-            Platform = _platform,
-            Scenes = GameBuildList.Scenes,
-            Seed = _options.Seed ?? (fixedStep ? 1 : Environment.TickCount),
-            WhileBlocked = KeepWindowAlive,
-        });
-        if (store.Problem is { } problem) Notices.Show(problem);
-        if (_fileLog?.Failure != null) Notices.Show("The log cannot be written in the data folder; warnings go to the terminal.");
-        if (_options.Autoplay)
-        {
-            AutoplayBot.Start();
-            Log.Info("Autoplay: the bot plays; any key or mouse motion hands control back.");
-        }
-        if (!RequestStartScene(_runtime)) return 2;
-        if (_options.CrashTest) throw new InvalidOperationException("Crash test: the host was asked to fail.");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Log.Error("No display: set DISPLAY (or run under xvfb-run) to open the window.");
-            return 3;
-        }
+    }
 
-        var display = new DisplayApplier(_options);
-        OpenWindow(display);
+    private int RunWindow(GameStart start, bool fixedStep)
+    {
+        // The window opens hidden while the store is read; it shows as the stored settings say once they are known.
+        if (HasDisplay) OpenWindow(start);
+        var settled = start.WaitSettled();
+        var runtime = _runtime = start.Runtime!;
+        if (settled is { } exitCode) return exitCode;
+        var display = start.Display!;
+        display.Show();
+        start.WaitFirstFrame();
         using var input = new InputMapper();
         var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder();
         var handover = new AutoplayHandover();
-        var events = _runtime.Service<EventSystem>();
+        var events = runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
+        var ticked = true;
         while (!Raylib.WindowShouldClose() && !_platform.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var dt = fixedStep ? FixedStep : Math.Max(now - last, 1e-4);
+            var dt = fixedStep ? FixedStep : Math.Max(now - last, FirstFrameSeconds);
             if (stats != null && frames > 0) stats.Add((now - last) * 1000.0);
             last = now;
 
@@ -166,11 +158,13 @@ public sealed class DesktopHost : IDisposable
             {
                 input.FeedPointer(events.Pointer);
                 if (frame.WasPressed("F3")) Squadfire.Game.FPSDisplay.ToggleOverlay();
-                touch.Feed(frame, TouchInput.System, _runtime.Cursor.Locked);
+                touch.Feed(frame, TouchInput.System, runtime.Cursor.Locked);
             }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _runtime.Tick(dt);
-            input.FollowCursor(_runtime.Cursor);
+            // The first frame's tick ran during start-up.
+            if (!ticked) runtime.Tick(dt);
+            ticked = false;
+            input.FollowCursor(runtime.Cursor);
 
             Raylib.BeginDrawing();
             var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -196,7 +190,8 @@ public sealed class DesktopHost : IDisposable
     // drawing the loading screen and answering the desktop, so it is never flagged as hung.
     private void KeepWindowAlive()
     {
-        if (!_window || _scene == null || _ui == null) return;
+        // GL belongs to the main thread; a wait during start-up's worker has no window to keep yet.
+        if (!_window || _scene == null || _ui == null || Environment.CurrentManagedThreadId != _mainThread) return;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         _scene.Render(w, h, Quality(w, h));
@@ -220,50 +215,30 @@ public sealed class DesktopHost : IDisposable
 
     private static void LogFirstFrame()
     {
+        var presented = DateTimeOffset.UtcNow;
         using var self = Process.GetCurrentProcess();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start."));
+        // The Unix time lets a bench script that launched the game time it exactly (the start time has a 10 ms grain).
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {(presented.LocalDateTime - self.StartTime).TotalMilliseconds:F0} ms after the start, at {presented.ToUnixTimeMilliseconds()} ms Unix time."));
     }
 
-    private bool RequestStartScene(Runtime runtime)
-    {
-        var scenes = runtime.Scenes;
-        if (_options.Scene is { } wanted)
-        {
-            var ok = int.TryParse(wanted, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) ? scenes.Load(index) : scenes.Load(wanted);
-            if (!ok)
-            {
-                var names = string.Join(", ", scenes.BuildList.Select(e => $"{e.Index} {e.Name}"));
-                Console.Error.WriteLine($"No scene '{wanted}' in the build list ({names}).");
-                Console.Error.WriteLine(HostOptions.Usage);
-            }
-            return ok;
-        }
-        return scenes.Load(GameBuildList.StartSceneIndex());
-    }
+    // Without a display raylib's window kills the process; the start-up then ends with its own message.
+    internal static bool HasDisplay
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private void OpenWindow(DisplayApplier display)
+    private void OpenWindow(GameStart start)
     {
-        RaylibLog.Route();
         // High-DPI: the window keeps its logical size (the UI's units) and draws with the screen's pixels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | display.StartFlags);
-        var (width, height) = display.StartSize;
-        Raylib.InitWindow(width, height, "Squadfire");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Squadfire");
         _window = true;
         // Escape pauses the game; only closing the window (or the game quitting) ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        display.Opened();
 
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio != null)
-        {
-            _audio = audio;
-            Audio.Backend = audio;
-        }
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures);
         _fonts = new FontSet();
-        _runtime!.Service<TextMetrics>().Measurer = _fonts;
+        start.WindowOpened(_fonts.Measurer);
         _ui = new UiRenderer(_textures, _fonts);
     }
 

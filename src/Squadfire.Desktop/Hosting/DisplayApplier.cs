@@ -38,11 +38,24 @@ public sealed class DisplayApplier
 
     private bool StartVSync => !_fixedWindow && (_options.VSyncGiven ? _options.VSync : _vsync);
 
-    /// <summary>The window flags to open with.</summary>
-    public ConfigFlags StartFlags => StartVSync ? ConfigFlags.VSyncHint : 0;
+    /// <summary>
+    /// Shows the window the host opened hidden, before the settings were read, as it would have opened with them:
+    /// at the start size, centred, with vsync as set; then full screen and the frame cap it starts with.
+    /// </summary>
+    public void Show()
+    {
+        var (w, h) = StartSize;
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(w, h);
+            Centre(w, h);
+        }
+        if (StartVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Opened();
+    }
 
-    /// <summary>After the window opened: full screen and the frame cap it starts with.</summary>
-    public void Opened()
+    private void Opened()
     {
         // A stored size from a larger screen is fitted to this one (and the window centred).
         if (!_fixedWindow && !_options.SizeGiven) Resize(_size);
@@ -107,11 +120,16 @@ public sealed class DisplayApplier
         var (w, h) = mw > 0 && mh > 0 ? (Math.Min(size.W, mw), Math.Min(size.H, mh)) : size;
         if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
         Raylib.SetWindowSize(w, h);
-        if (mw > 0 && mh > 0)
-        {
-            var corner = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)corner.X + (mw - w) / 2, (int)corner.Y + (mh - h) / 2);
-        }
+        Centre(w, h);
         Log.Info($"Display: window {w}x{h}.");
+    }
+
+    private static void Centre(int w, int h)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw <= 0 || mh <= 0) return;
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)corner.X + (mw - w) / 2, (int)corner.Y + (mh - h) / 2);
     }
 }

@@ -8,8 +8,9 @@ namespace Squadfire.Desktop;
 /// <summary>
 /// The UI's fonts: DejaVu Sans (regular and bold) from the system where installed, raylib's built-in font
 /// otherwise. Glyphs are rasterised once at a large size with mipmaps, so text stays crisp when drawn small
-/// or large. Also the text measurer the engine's layout uses, so layout and drawing agree. The glyphs can
-/// be rasterised on worker threads ahead of the window (<see cref="Prepare"/>); only the upload waits for it.
+/// or large. Also the text measurer the engine's layout uses, so layout and drawing agree. The glyphs and their
+/// mipmaps are made on worker threads ahead of the window (<see cref="Prepare"/>), and text can be measured from
+/// then on (<see cref="PreparedMeasurer"/>); only the upload waits for the window.
 /// </summary>
 public sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
@@ -17,24 +18,50 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
     // Padding around each glyph in the atlas, as raylib's own loader uses.
     private const int Padding = 4;
     private static readonly string[] Folders = { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF" };
+    private static readonly object Gate = new();
     private static Task<Rasterised?>? _regular, _bold;
+    private static Task<FontMeasurer?>? _prepared;
     private readonly bool _owned;
 
     /// <summary>Starts rasterising the glyphs on worker threads; needs no window.</summary>
     public static void Prepare()
     {
-        if (_regular != null) return;
-        var codepoints = Codepoints();
-        _regular = Task.Run(() => Rasterise(FindFile("DejaVuSans.ttf"), codepoints));
-        _bold = Task.Run(() => Rasterise(FindFile("DejaVuSans-Bold.ttf"), codepoints));
+        lock (Gate)
+        {
+            if (_regular != null) return;
+            var codepoints = Codepoints();
+            var regular = _regular = Task.Run(() => Rasterise(FindFile("DejaVuSans.ttf"), codepoints));
+            var bold = _bold = Task.Run(() => Rasterise(FindFile("DejaVuSans-Bold.ttf"), codepoints));
+            _prepared = Task.WhenAll(regular, bold).ContinueWith(
+                _ => regular.Result is { } r ? new FontMeasurer(r.Metrics, (bold.Result ?? r).Metrics, spaced: false) : null,
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// The measurer of the installed fonts as soon as their glyphs are made, the same as the font set's once it
+    /// is uploaded; null where DejaVu Sans is not installed (raylib's built-in font needs the window).
+    /// </summary>
+    public static FontMeasurer? PreparedMeasurer()
+    {
+        Prepare();
+        Task<FontMeasurer?> prepared;
+        lock (Gate) prepared = _prepared!;
+        return prepared.Result;
     }
 
     public FontSet()
     {
         Prepare();
-        var regular = _regular!.Result;
-        var bold = _bold!.Result;
-        _regular = _bold = null;
+        Task<Rasterised?> regularTask, boldTask;
+        lock (Gate)
+        {
+            (regularTask, boldTask) = (_regular!, _bold!);
+            // The upload takes over the glyph tables; a later font set rasterises its own.
+            _regular = _bold = null;
+        }
+        var regular = regularTask.Result;
+        var bold = boldTask.Result;
         if (regular != null)
         {
             Regular = Upload(regular);
@@ -47,10 +74,12 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Regular = Bold = Raylib.GetFontDefault();
             Log.Info("UI font: DejaVu Sans is not installed; using raylib's built-in font.");
         }
+        Measurer = new FontMeasurer(new GlyphMetrics(Regular), new GlyphMetrics(Bold), spaced: !_owned);
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
+    public FontMeasurer Measurer { get; }
 
     private static string? FindFile(string name)
         => Folders.Select(f => Path.Combine(f, name)).FirstOrDefault(File.Exists);
@@ -71,7 +100,9 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
         public readonly GlyphInfo* Glyphs = glyphs;
         public readonly Rectangle* Recs = recs;
         public readonly int Count = count;
+        /// <summary>The atlas with its whole mipmap chain.</summary>
         public readonly RImage Atlas = atlas;
+        public readonly GlyphMetrics Metrics = new(new Font { BaseSize = BaseSize, GlyphCount = count, Glyphs = glyphs, Recs = recs });
     }
 
     private static Rasterised? Rasterise(string? path, int[] codepoints)
@@ -91,7 +122,7 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
-            return new Rasterised(Path.GetFileName(path), glyphs, recs, codepoints.Length, atlas);
+            return new Rasterised(Path.GetFileName(path), glyphs, recs, codepoints.Length, MipmapChain.Build(atlas, channels: 2));
         }
     }
 
@@ -103,20 +134,21 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
             Texture = Raylib.LoadTextureFromImage(r.Atlas),
         };
         Raylib.UnloadImage(r.Atlas);
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
+        if (font.Texture.Mipmaps == 1)
+        {
+            var tex = font.Texture;
+            Raylib.GenTextureMipmaps(ref tex);
+            font.Texture = tex;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Raylib's default font is tiny; a little letter spacing keeps it legible when scaled.</summary>
-    public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+    public float Spacing(float fontSize) => Measurer.Spacing(fontSize);
 
-    public Vector2 Measure(string text, float fontSize, bool bold = false)
-        => string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Raylib.MeasureTextEx(For(bold), text, fontSize, Spacing(fontSize));
+    public Vector2 Measure(string text, float fontSize, bool bold = false) => Measurer.Measure(text, fontSize, bold);
 
     public void Dispose()
     {

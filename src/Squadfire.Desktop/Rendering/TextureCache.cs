@@ -36,12 +36,16 @@ public sealed class TextureCache : IDisposable
     private static unsafe Texture2D Upload(int width, int height, byte[] rgba)
     {
         Texture2D tex;
-        fixed (byte* p = rgba)
+        if (MipmapChain.Fits(width, height)) tex = MipmapChain.Upload(rgba, width, height);
+        else
         {
-            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
+            fixed (byte* p = rgba)
+            {
+                var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.GenTextureMipmaps(ref tex);
         }
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
