@@ -69,7 +69,7 @@ public static class SoakCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"battle {bot.Results.Count,2}: {(r.Mode == 1 ? "team" : "campaign"),-8} {(r.Won ? "won" : "lost (" + r.FailDueTo + ")"),-14} {r.Seconds,5:0} s; " +
                 $"exceptions {exceptions}, largest frame {largestOfBattle,6:0.0} ms, managed {GC.GetTotalMemory(false) / 1048576.0,6:0.0} MB, " +
-                $"resident {process.WorkingSet64 / 1048576.0,6:0.0} MB, stuck {bot.StuckMoments}"));
+                $"gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,6:0.0} MB, resident {process.WorkingSet64 / 1048576.0,6:0.0} MB, stuck {bot.StuckMoments}"));
             largestOfBattle = 0;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -107,5 +107,12 @@ public sealed class InputAndAudioMathTests
         Assert.Equal(95, s.Percentile(0.95));
         Assert.Equal(50.5, s.Average);
         Assert.Equal(100, s.Worst);
+
+        // Past the last bucket the worst stays exact and the top rank reads it; fractions keep 0.01 ms.
+        var slow = new FrameStats();
+        foreach (var ms in new[] { 16.66, 16.67, 16.68, 900.5 }) slow.Add(ms);
+        Assert.Equal(16.67, slow.Percentile(0.5), 6);
+        Assert.Equal(900.5, slow.Percentile(1.0));
+        Assert.Equal(900.5, slow.Worst);
     }
 }

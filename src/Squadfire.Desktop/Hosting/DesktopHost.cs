@@ -138,6 +138,7 @@ public sealed class DesktopHost : IDisposable
         var handover = new AutoplayHandover();
         var events = runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
+        var memory = stats != null ? new BenchMemoryLog() : null;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
@@ -179,6 +180,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             if (frames == 1) LogFirstFrame();
+            memory?.Tick(now);
             if (stats != null && now >= _options.BenchSeconds) break;
         }
         if (stats != null) Report(stats);

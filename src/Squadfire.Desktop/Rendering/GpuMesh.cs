@@ -29,6 +29,7 @@ public sealed class GpuMesh : IDisposable
         var col = mesh.ColorsAs<RColor>();
         for (var i = 0; i < gl.Colors.Length; i++) col[i] = new RColor(gl.Colors[i].R, gl.Colors[i].G, gl.Colors[i].B, gl.Colors[i].A);
         Raylib.UploadMesh(ref mesh, false);
+        GpuCounters.MeshUploaded(mesh.VertexCount);
         return new GpuMesh(mesh);
     }
 
@@ -58,6 +59,7 @@ public sealed class GpuMesh : IDisposable
     {
         if (Mesh.VaoId == 0) return;
         Raylib.UnloadMesh(Mesh);
+        GpuCounters.MeshUnloaded(Mesh.VertexCount);
         Mesh = default;
     }
 }

@@ -46,6 +46,7 @@ public sealed class TextureCache : IDisposable
             }
             Raylib.GenTextureMipmaps(ref tex);
         }
+        GpuCounters.TextureLoaded();
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
@@ -55,8 +56,13 @@ public sealed class TextureCache : IDisposable
     public RenderTexture2D Target(string name, int width, int height)
     {
         if (_targets.TryGetValue(name, out var rt) && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
-        if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
+        if (rt.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(rt);
+            GpuCounters.TextureUnloaded();
+        }
         rt = Raylib.LoadRenderTexture(width, height);
+        GpuCounters.TextureLoaded();
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         _targets[name] = rt;
         return rt;
@@ -69,6 +75,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var rt in _targets.Values) Raylib.UnloadRenderTexture(rt);
+        for (var i = _textures.Count + _targets.Count; i > 0; i--) GpuCounters.TextureUnloaded();
         _textures.Clear();
         _targets.Clear();
     }

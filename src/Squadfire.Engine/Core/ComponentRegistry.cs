@@ -12,6 +12,8 @@ internal sealed class ComponentRegistry
     private readonly List<Bucket> _buckets = new();
     // Per queried type (a component type, base type or interface), the buckets it covers.
     private readonly Dictionary<Type, List<Bucket>> _queries = new();
+    // Buckets holding destroyed components since the last sweep.
+    private readonly List<Bucket> _dirty = new();
     private long _nextSequence;
 
     /// <summary>The buckets that hold components of <paramref name="queried"/>, worked out once per type and again when a new concrete type appears.</summary>
@@ -47,10 +49,19 @@ internal sealed class ComponentRegistry
         if (!c.Registered) return;
         c.Registered = false;
         if (!_byType.TryGetValue(c.GetType(), out var bucket)) return;
-        // Compacted on the next read, or once the dead outnumber the live (a type nobody looks up must
-        // not keep every destroyed component); destroying many at once stays linear.
+        if (bucket.Dirty) return;
         bucket.Dirty = true;
-        if (++bucket.Dead > 16 && bucket.Dead * 2 > bucket.Items.Count) _ = bucket.Live;
+        _dirty.Add(bucket);
+    }
+
+    /// <summary>
+    /// Drops the destroyed components from their lists. Run at the end of every frame: a dead entry in a
+    /// type nobody looks up would otherwise keep its whole destroyed object tree (and a scene) alive.
+    /// </summary>
+    public void Sweep()
+    {
+        foreach (var b in _dirty) _ = b.Live;
+        _dirty.Clear();
     }
 
     /// <summary>The live components of one concrete type, in the order they were added.</summary>
@@ -59,7 +70,6 @@ internal sealed class ComponentRegistry
         public readonly Type Type = type;
         internal readonly List<Component> Items = new();
         internal bool Dirty;
-        internal int Dead;
 
         public List<Component> Live
         {
@@ -69,7 +79,6 @@ internal sealed class ComponentRegistry
                 {
                     Items.RemoveAll(static c => !c.Registered);
                     Dirty = false;
-                    Dead = 0;
                 }
                 return Items;
             }

@@ -131,6 +131,7 @@ public sealed class Runtime : IDisposable
             foreach (var s in Systems) s.SceneUnloading();
             Scenes.RunPendingLoad();
         }
+        Components.Sweep();
     }
 
     /// <summary>Ends the running game (if any) and resets every registered process-wide static.</summary>

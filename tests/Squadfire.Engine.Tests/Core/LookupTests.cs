@@ -54,16 +54,35 @@ public class LookupTests
     [Fact]
     public void Destroyed_components_of_a_type_nobody_looks_up_are_let_go()
     {
-        using var game = SceneFixture.Start(() => { });
+        var made = new List<WeakReference>();
+        // A few per scene: even one stale entry would keep its destroyed tree, and with it a whole scene, alive.
+        using var game = SceneFixture.Start(() => { for (var i = 0; i < 3; i++) made.Add(MakeShot()); });
         for (var round = 0; round < 20; round++)
         {
-            for (var i = 0; i < 50; i++) new SceneObject("Shot").AddComponent<AlsoMarked>();
-            foreach (var o in game.Runtime.RootObjects.ToArray()) SceneObject.Destroy(o);
             game.Step();
+            DestroyFirstRoot(game.Runtime);
+            game.Step();
+            game.LoadScene("Main");
         }
-        // A thousand were made and destroyed; the list holds no more than a round's worth.
-        var kept = game.Runtime.Components.Matching(typeof(AlsoMarked)).Sum(b => b.Items.Count);
-        Assert.InRange(kept, 0, 50);
+        game.Step(); // the frame's own lists let go of the last scene on the next frame
+        Assert.Equal(3, game.Runtime.Components.Matching(typeof(AlsoMarked)).Sum(b => b.Items.Count));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(3, made.Count(w => w.IsAlive));
+    }
+
+    // Out of line, so no stack slot of the test itself holds the objects it expects to be collected.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void DestroyFirstRoot(Runtime runtime) => SceneObject.Destroy(runtime.RootObjects[0]);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeShot()
+    {
+        var shot = new SceneObject("Shot");
+        new SceneObject("Barrel").Transform.SetParent(shot.Transform);
+        shot.AddComponent<AlsoMarked>();
+        return new WeakReference(shot);
     }
 
     [Fact]
