@@ -21,6 +21,8 @@ internal sealed class Lifecycle
     private bool _liveDirty;
     // Reused each phase so a frame does not allocate a copy of the component list.
     private Component[] _snapshot = Array.Empty<Component>();
+    // Callbacks running now, one inside another; for the allocation watch.
+    private int _callDepth;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -205,6 +207,9 @@ internal sealed class Lifecycle
     // every time a pooled object is shown or hidden.
     private void CallPhase(Component c, Phase phase)
     {
+        var watch = _runtime.AllocationWatch;
+        var before = watch == null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+        _callDepth++;
         try
         {
             switch (phase)
@@ -224,6 +229,13 @@ internal sealed class Lifecycle
         {
             Callbacks.Failed(c, PhaseNames[(int)phase], e);
         }
+        finally
+        {
+            _callDepth--;
+        }
+        if (watch == null) return;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes != 0) watch.Allocated(c, PhaseNames[(int)phase], bytes, nested: _callDepth > 0);
     }
 
     // Bit p set: the type overrides the method of frame phase p (Fixed, Update, Late, Gui).
