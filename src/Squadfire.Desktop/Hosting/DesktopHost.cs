@@ -132,9 +132,9 @@ public sealed class DesktopHost : IDisposable
         var display = start.Display!;
         display.Show();
         start.WaitFirstFrame();
-        using var input = new InputMapper();
+        using var input = new InputMapper { Trace = _options.TraceInput };
         var devices = TouchInput.Devices;
-        var touch = new TouchInputFeeder();
+        var touch = new TouchInputFeeder { Trace = _options.TraceInput };
         var handover = new AutoplayHandover();
         var events = runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;
