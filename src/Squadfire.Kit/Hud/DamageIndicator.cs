@@ -13,9 +13,9 @@ public sealed class DamageIndicator : Component
     /// <summary>Whose facing the marks are relative to (the view holder); this object when unset.</summary>
     public Transform? Viewer;
 
-    private readonly List<Mark> _marks = new();
+    private readonly List<Mark> _marks = new(8);
     // Faded marks wait here for the next hit, so being shot at makes no garbage.
-    private readonly Stack<Mark> _spare = new();
+    private readonly Stack<Mark> _spare = new(8);
 
     /// <summary>One mark: the shooter's position and the time left.</summary>
     public sealed class Mark
