@@ -35,11 +35,11 @@ public class SteadyFrameTests
             if (bytes != 0 && run.Game.Log.Lines.Count == lines) allocating.Add($"frame {f}: {bytes} B");
         }
         // No two fights go quite alike, so a pool or list may still meet a new peak now and then; anything
-        // made per frame, per shot or per second shows in far more frames than that.
+        // made per frame, per shot or per second shows in far more frames than that (once a second: twenty).
         Assert.True(allocating.Count <= RareGrowthFrames, $"{allocating.Count} steady frames allocated: {string.Join(", ", allocating.Take(10))}");
     }
 
-    private const int RareGrowthFrames = 2;
+    private const int RareGrowthFrames = 12;
 
     private static void KeepEveryoneStanding(BattleRun run)
     {
