@@ -14,8 +14,14 @@ public sealed class BattleClock
     public int secd;
 
     /// <summary>The clock's text as of the last tick.</summary>
-    public string Text { get; private set; } = "";
-    private (int, int) _shown;
+    public string Text => _hasShown ? _text ??= Format(Shown.Minutes, Shown.Seconds) : "";
+
+    /// <summary>The whole minutes and seconds the clock shows as of the last tick.</summary>
+    public (int Minutes, int Seconds) Shown { get; private set; }
+
+    private bool _hasShown;
+    // Made when read: the HUD takes the numbers, so a running clock needs no string each second.
+    private string? _text;
 
     /// <summary>Sets the clock to <paramref name="seconds"/> (stopped).</summary>
     public void Set(int seconds)
@@ -29,20 +35,24 @@ public sealed class BattleClock
     /// <summary>True while minutes or seconds remain.</summary>
     public bool HasTimeLeft => min > 0 || sec > 0;
 
-    public static string Format(float min, float sec) => Two(min) + ":" + Two(sec);
+    public static string Format(float min, float sec) => Format((int)MathF.Round(min), (int)MathF.Round(sec));
 
-    private static string Two(float v) => ((int)MathF.Round(v)).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(int min, int sec)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return min.ToString("00", inv) + ":" + sec.ToString("00", inv);
+    }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds of game time.</summary>
     public ClockTick Tick(float deltaTime)
     {
         if (!useTime) return ClockTick.Stopped;
-        // The shown text changes once a second; formatting it each frame would make garbage every frame.
         var shown = ((int)MathF.Round(min), (int)MathF.Round(sec));
-        if (shown != _shown || Text.Length == 0)
+        if (shown != Shown || !_hasShown)
         {
-            _shown = shown;
-            Text = Format(min, sec);
+            Shown = shown;
+            _hasShown = true;
+            _text = null;
         }
         sec -= deltaTime;
         secd = (int)sec;

@@ -9,7 +9,7 @@ public sealed partial class MyNPCWaveManager
         if (instance != this) return;
         var tick = clock.Tick(Clock.DeltaTime);
         if (tick == ClockTick.Stopped) return;
-        if (gameplayTimeText != null) gameplayTimeText.Value = clock.Text;
+        gameplayTimeText?.SetNumbers(clock.Shown.Minutes, ":", clock.Shown.Seconds, digits: 2);
         if (tick == ClockTick.TimeUp) TimeUp();
     }
 

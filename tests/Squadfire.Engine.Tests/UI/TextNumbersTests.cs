@@ -23,6 +23,8 @@ public class TextNumbersTests
             (() => text.Value = "RELOAD", "RELOAD"),
             (() => text.SetNumber(29), "29"), // set elsewhere in between: shown again
             (() => text.SetNumber(-3), "-3"),
+            (() => text.SetNumbers(8, ":", 5, digits: 2), "08:05"),
+            (() => text.SetNumbers(8, ":", 5), "8:5"),
         };
         foreach (var (set, expected) in steps)
         {
