@@ -180,6 +180,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             if (frames == 1) LogFirstFrame();
+            HeapTrimmer.Tick(now);
             memory?.Tick(now);
             if (stats != null && now >= _options.BenchSeconds) break;
         }
