@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         var display = start.Display!;
         display.Show();
         start.WaitFirstFrame();
+        runtime.Scenes.Loaded += MemoryRelease.SceneLoaded;
         using var input = new InputMapper();
         var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder();
@@ -180,7 +181,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             if (frames == 1) LogFirstFrame();
-            HeapTrimmer.Tick(now);
+            MemoryRelease.Tick(now);
             memory?.Tick(now);
             if (stats != null && now >= _options.BenchSeconds) break;
         }
