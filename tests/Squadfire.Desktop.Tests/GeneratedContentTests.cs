@@ -48,6 +48,39 @@ public sealed class GeneratedContentTests
         Assert.Equal(255, panel.Pixel(32, 2).A);
     }
 
+    // A full-screen ad shows its picture 340 units wide on the 1080-line canvas, 6 % more while a video pulses it; a
+    // smaller texture is stretched and looks soft. The large pictures must still be the game's own small drawings
+    // (finer lines blend a little differently, so only the bulk of the pixels must agree).
+    [Theory]
+    [InlineData(HouseAdPictures.Squad, "portrait_0")]
+    [InlineData(HouseAdPictures.Cash, PickupIcons.Coin)]
+    [InlineData(HouseAdPictures.Grenade, PickupIcons.Grenade)]
+    [InlineData(HouseAdPictures.MediKit, PickupIcons.Health)]
+    public void House_ad_pictures_are_painted_at_full_screen_size_from_the_game_s_own_drawings(string picture, string icon)
+    {
+        HouseAdCatalog.Register();
+        Assert.Contains(HouseAdCatalog.Ads, ad => ad.Sprite == picture);
+        var sprite = Engine.Sprites.Get(picture);
+        var large = GeneratedTextures.Get(sprite.Texture);
+        Assert.True(large.Width >= 360 && large.Height >= 360, $"{picture} is {large.Width} x {large.Height}");
+        Assert.Null(sprite.Source);
+        Assert.Equal((large.Width, large.Height), ((int)sprite.Width, (int)sprite.Height));
+
+        // Sampled at the centres of the small one's pixels, the large one shows the same colours away from the edges.
+        var small = GeneratedTextures.Get(icon);
+        var differences = new List<int>();
+        for (var y = 0; y < small.Height; y++)
+            for (var x = 0; x < small.Width; x++)
+            {
+                var a = small.Pixel(x, y);
+                var b = large.Pixel((int)((x + 0.5f) * large.Width / small.Width), (int)((y + 0.5f) * large.Height / small.Height));
+                differences.Add(Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
+            }
+        differences.Sort();
+        var p90 = differences[differences.Count * 9 / 10];
+        Assert.True(p90 <= 16, $"{picture} differs from {icon}: 90th percentile {p90}");
+    }
+
     [Fact]
     public void Unknown_texture_names_fail_with_the_name()
     {

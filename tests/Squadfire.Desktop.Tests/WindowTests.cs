@@ -70,7 +70,9 @@ public sealed class WindowTests
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
         Assert.DoesNotContain("UlvoLogsManager", r.StdErr + r.StdOut);
         var log = File.ReadAllText(Path.Combine(data, "squadfire.log"));
-        Assert.Contains("[Error] UlvoLogsManager: AdMediationServerController: ", log);
+        // The shipped placeholder server is never asked, so nothing failed: the shipped document serves.
+        Assert.Contains("[Info] Ads: config.brindle.example is a placeholder server; the shipped configuration is used.", log);
+        Assert.DoesNotContain("[Error] UlvoLogsManager: AdMediationServerController: ", log);
         Assert.Contains("UlvoLogsManager: UlvoAdsManager: jsonString: {", log);
     }
 

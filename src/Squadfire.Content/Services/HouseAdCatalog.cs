@@ -5,10 +5,10 @@ namespace Squadfire.Content;
 /// <summary>The house ads the simulated networks show, in turn, and the pictures they use.</summary>
 public static class HouseAdCatalog
 {
-    public const string SquadSprite = "housead_squad";
-    public const string CashSprite = "housead_cash";
-    public const string GrenadeSprite = "housead_grenade";
-    public const string MediKitSprite = "housead_medikit";
+    public const string SquadSprite = HouseAdPictures.Squad;
+    public const string CashSprite = HouseAdPictures.Cash;
+    public const string GrenadeSprite = HouseAdPictures.Grenade;
+    public const string MediKitSprite = HouseAdPictures.MediKit;
 
     public static IReadOnlyList<HouseAd> Ads { get; } = new[]
     {
@@ -18,12 +18,9 @@ public static class HouseAdCatalog
         new HouseAd("STAY IN THE FIGHT", "Carry medi-kits into battle and heal between waves. Grenades clear the corners.", MediKitSprite),
     };
 
-    /// <summary>Registers the pictures (cut from textures the game generates); safe to call more than once.</summary>
+    /// <summary>Registers the pictures (each a whole texture the game generates); safe to call more than once.</summary>
     public static void Register()
     {
-        Sprites.Register(new Sprite(SquadSprite, Portraits.TextureName(0), Portraits.Size, Portraits.Size));
-        Sprites.Register(new Sprite(CashSprite, PickupIcons.Coin, 64, 64));
-        Sprites.Register(new Sprite(GrenadeSprite, PickupIcons.Grenade, 64, 64));
-        Sprites.Register(new Sprite(MediKitSprite, PickupIcons.Health, 64, 64));
+        foreach (var name in HouseAdPictures.Names) Sprites.Register(new Sprite(name, name, HouseAdPictures.Size, HouseAdPictures.Size));
     }
 }

@@ -133,9 +133,9 @@ public sealed class DesktopHost : IDisposable
         display.Show();
         start.WaitFirstFrame();
         runtime.Scenes.Loaded += MemoryRelease.SceneLoaded;
-        using var input = new InputMapper();
+        using var input = new InputMapper { Trace = _options.TraceInput };
         var devices = TouchInput.Devices;
-        var touch = new TouchInputFeeder();
+        var touch = new TouchInputFeeder { Trace = _options.TraceInput };
         var handover = new AutoplayHandover();
         var events = runtime.Service<EventSystem>();
         var stats = _options.BenchSeconds != null ? new FrameStats() : null;

@@ -7,7 +7,7 @@ namespace Squadfire.Desktop;
 /// <summary>The command line of the desktop host, parsed and checked before anything opens.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay] [--domain <NAME>] [--config-server <url>] [--help]";
+    public const string Usage = "usage: Squadfire.Desktop [--scene <index|name>] [--width <px>] [--height <px>] [--fullscreen] [--data-dir <dir>] [--screenshot <file.png> --frames <n>] [--seed <n>] [--bench <seconds>] [--vsync on|off] [--autoplay] [--trace-input] [--domain <NAME>] [--config-server <url>] [--help]";
 
     public string? Scene { get; init; }
     public int Width { get; init; } = 1280;
@@ -25,6 +25,8 @@ public sealed record HostOptions
     public bool VSync { get; init; } = true;
     /// <summary>The autoplay bot plays the game (menus and battles) until the person touches a key or the mouse.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Logs what reaches the game from the mouse, keys and pad, for checking a device.</summary>
+    public bool TraceInput { get; init; }
     /// <summary>The configuration server's domain (BRINDLE_DOT_COM … or NONE), over the services settings file.</summary>
     public string? Domain { get; init; }
     /// <summary>The base address of the selected domain's configuration server, over the services settings file.</summary>
@@ -76,6 +78,7 @@ public sealed record HostOptions
                     },
                     // --demo is the older name of --autoplay.
                     "--autoplay" or "--demo" => o with { Autoplay = true },
+                    "--trace-input" => o with { TraceInput = true },
                     "--domain" => ServicesSettings.TryParseDomain(Value(), out _) ? o with { Domain = args[i] }
                         : throw new FormatException($"--domain takes one of {string.Join(", ", Enum.GetNames<DomainName>())}, not '{args[i]}'"),
                     "--config-server" => o with { ConfigServer = Value() },
@@ -125,6 +128,7 @@ public sealed record HostOptions
         text.AppendLine("  --bench <seconds>      print frame times");
         text.AppendLine("  --vsync on|off         wins over the Display setting; off caps at 60 frames a second");
         text.AppendLine("  --autoplay             a bot plays (--demo too); any key or mouse motion hands back");
+        text.AppendLine("  --trace-input          log each press the game gets and who holds the pointer");
         text.AppendLine("  --domain <NAME>        configuration server: BRINDLE_DOT_COM, CORVANE_DOT_COM, TESSALY_DOT_COM, MORLENT_DOT_COM or NONE");
         text.AppendLine("  --config-server <url>  address of that server (services.json in the data directory holds the defaults)");
         text.AppendLine("  --help                 this text");

@@ -36,6 +36,9 @@ public sealed class InputMapper : IDisposable
     private int _ignoreDeltaFrames;
     private bool _leftTrigger, _rightTrigger;
 
+    /// <summary>Logs the clicks shorter than a frame it counts and each hand-over of the pointer.</summary>
+    public bool Trace { get; init; }
+
     /// <summary>This frame's input (the same object every frame, refilled by <see cref="Read"/>).</summary>
     public DesktopInputFrame Frame { get; } = new();
 
@@ -75,8 +78,8 @@ public sealed class InputMapper : IDisposable
         if (_buttonWatch != null)
         {
             var focused = Raylib.IsWindowFocused();
-            if (_lostLeft.Step(_buttonWatch.TakePresses(1), f.WasPressed("MouseLeft")) && focused) InputBindings.AddQuickPress(f, "MouseLeft");
-            if (_lostRight.Step(_buttonWatch.TakePresses(3), f.WasPressed("MouseRight")) && focused) InputBindings.AddQuickPress(f, "MouseRight");
+            if (_lostLeft.Step(_buttonWatch.TakePresses(1), f.WasPressed("MouseLeft")) && focused) AddLostPress(f, "MouseLeft");
+            if (_lostRight.Step(_buttonWatch.TakePresses(3), f.WasPressed("MouseRight")) && focused) AddLostPress(f, "MouseRight");
         }
         ReadTyping(f);
         f.MousePosition = Raylib.GetMousePosition();
@@ -112,6 +115,12 @@ public sealed class InputMapper : IDisposable
         // After the wheel became a press, so a wheel turn can be bound too.
         foreach (var raw in f.Pressed) devices.ReportPress(raw);
         return f;
+    }
+
+    private void AddLostPress(DesktopInputFrame f, string raw)
+    {
+        InputBindings.AddQuickPress(f, raw);
+        if (Trace) Log.Info("Input: " + raw + " click shorter than a frame, counted from the X server.");
     }
 
     private readonly System.Text.StringBuilder _typed = new();
@@ -170,6 +179,7 @@ public sealed class InputMapper : IDisposable
         if (_locked != cursor.Locked)
         {
             _locked = cursor.Locked;
+            if (Trace) Log.Info(cursor.Locked ? "Input: the game holds the pointer." : "Input: the pointer is free.");
             if (cursor.Locked)
             {
                 Raylib.DisableCursor();

@@ -1,3 +1,4 @@
+using Squadfire.Engine;
 using Squadfire.Kit;
 
 namespace Squadfire.Desktop;
@@ -10,6 +11,9 @@ namespace Squadfire.Desktop;
 public sealed class TouchInputFeeder
 {
     private static readonly (string Button, string Raw)[] MouseActions = { (InputNames.Fire, "MouseLeft"), (InputNames.Zoom, "MouseRight") };
+
+    /// <summary>Logs each button press that reaches the game.</summary>
+    public bool Trace { get; init; }
 
     private readonly HashSet<string> _axesSet = new(StringComparer.Ordinal);
     private readonly bool[] _armed = new bool[MouseActions.Length];
@@ -29,6 +33,7 @@ public sealed class TouchInputFeeder
         foreach (var (name, state) in frame.Buttons)
         {
             var s = Armed(name) ? state : default;
+            if (Trace && s.Pressed) Log.Info("Input: " + name + " pressed.");
             touch.SetButton(name, s.Held);
             // A tap that starts and ends inside one frame must still count as a press.
             if (s.Pressed && !s.Held) touch.PulseButton(name);

@@ -2,7 +2,9 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Squadfire.Content;
 using Squadfire.Engine;
+using Squadfire.Testing;
 
 namespace Squadfire.Game.Tests.Ads;
 
@@ -62,6 +64,26 @@ public sealed class AdsDownloadTests
         Assert.NotNull(world.Ads._ulvoAdType);
     }
 
+    // A reserved name never resolves; where DNS hangs, asking it would hold the start for the whole time-out.
+    [Theory]
+    [InlineData("http://config.brindle.example/", "config.brindle.example")]
+    [InlineData("https://ads.squadfire.invalid/cfg/", "ads.squadfire.invalid")]
+    public void A_placeholder_server_is_not_asked_and_the_shipped_document_serves_quietly(string address, string host)
+    {
+        var problems = new List<string>();
+        var settings = new ServicesSettings().WithBaseAddress(DomainName.BRINDLE_DOT_COM, address, problems);
+        Assert.Empty(problems);
+        using var game = GameHarness.Create(new List<SceneEntry> { new(0, "Kit", SharedServices.Ensure) }, services: settings);
+        game.LoadScene(0);
+        game.Step();
+        Assert.DoesNotContain(game.Http.Requests, r => r.Contains("AdsMediation/", StringComparison.Ordinal));
+        Assert.True(game.Log.Contains("Ads: " + host + " is a placeholder server; the shipped configuration is used.", LogLevel.Info));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains(nameof(AdMediationServerController), StringComparison.Ordinal));
+        var ads = UlvoAdsManager.Instance!;
+        Assert.True(ads._AllEnabled);
+        Assert.NotEmpty(ads._ulvoAdType!._ulvoInterstitialMediation!._placeHolder!);
+    }
+
     [Theory]
     [InlineData("{\"AllEnabled\": tru")]
     [InlineData("   ")]
@@ -77,7 +99,7 @@ public sealed class AdsDownloadTests
     private static AdsWorld Failing(string failure) => failure switch
     {
         "refused" => AdsWorld.Start(baseAddress: $"http://127.0.0.1:{ClosedPort()}/"),
-        "unknown host" => AdsWorld.Start(baseAddress: "http://squadfire-config.invalid/"),
+        "unknown host" => AdsWorld.Start(baseAddress: "http://squadfire-config.test/"),
         "black hole" => AdsWorld.Start(basePath: "hole/", routes: app => app.MapGet("/hole/AdsMediation/{file}",
             async (HttpContext c) => await Task.Delay(Timeout.Infinite, c.RequestAborted))),
         "1 byte per second" => AdsWorld.Start(basePath: "slow/", routes: app => app.MapGet("/slow/AdsMediation/{file}", async (HttpContext c) =>

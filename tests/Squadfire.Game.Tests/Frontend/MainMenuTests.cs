@@ -103,6 +103,20 @@ public sealed class MainMenuTests
         Assert.False(run.Shown("ItemSelectionPanel"));
     }
 
+    // The top bar is the one place the menu shows the cash; a second box showing the same number only confuses.
+    [Fact]
+    public void The_home_screen_shows_the_cash_once_in_the_top_bar_and_it_follows_a_change()
+    {
+        using var run = MenuRun.Start(store: () => GameConfiguration.setTotalCash(4321));
+        Assert.Equal(new[] { "_TextCoinsTOtal" }, ShowingCash(run, "4321"));
+        GameConfiguration.setTotalCash(4521);
+        run.Game.Step();
+        Assert.Equal(new[] { "_TextCoinsTOtal" }, ShowingCash(run, "4521"));
+    }
+
+    private static string[] ShowingCash(MenuRun run, string cash) => run.Game.GetAll<Text>()
+        .Where(t => t.SceneObject.ActiveInHierarchy && t.Value.Trim() == cash).Select(t => t.SceneObject.Name).ToArray();
+
     [Fact]
     public void The_menu_video_adds_100_to_the_cash_at_the_reward_and_a_failed_video_adds_nothing()
     {

@@ -41,7 +41,7 @@ public sealed partial class AdMediationServerController
         }
         baseURL += AdsMediationURL;
         packagesURL = Platform.PackageIdentifier + ".json";
-        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, baseURL, packagesURL,
+        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, "Ads", baseURL, packagesURL,
             manager.GetAdsJson, manager.ReadJsonAdsDataFromFile, "AllDataJson: ", offlineIsError: true);
         if (doc == null) return;
         populateUlvoAdsParamsFromResponse(doc.RootElement, manager);

@@ -39,15 +39,8 @@ public sealed class UlvoAnalyticsServerController
         }
         baseURL += UlvoAnalyticsURL;
         packagesURL = Platform.PackageIdentifier + ".json";
-        if (ServerAddress.NeverAnswers(baseURL))
-        {
-            // The shipped placeholder server: there is nothing to wait for, so the game goes offline at once, quietly.
-            Log.Info("Analytics: " + ServerAddress.Host(baseURL) + " is a placeholder server; the shipped configuration is used.");
-            manager.ReadJsonAdsDataFromFile();
-            return;
-        }
         // Being offline is not a fault of the game: the shipped document serves, and the terminal stays quiet.
-        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, baseURL, packagesURL,
+        using var doc = ConfigDocumentFetch.Fetch(this, manager.SceneObject, "Analytics", baseURL, packagesURL,
             manager.GetAdsJson, manager.ReadJsonAdsDataFromFile, "AllJsonData: ", offlineIsError: false);
         if (doc == null) return;
         populateUlvoAnalyticsParamsFromResponse(doc.RootElement, manager);
