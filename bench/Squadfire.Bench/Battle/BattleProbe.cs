@@ -23,23 +23,38 @@ public static class BattleProbe
 
     /// <summary>
     /// Simulates a whole level in every environment: game seconds per wall second, with the scene build
-    /// counted and without it. One level runs first, untimed, so the figures leave out the JIT's first compile.
+    /// counted and without it. Every environment's level is played once first, untimed and with another
+    /// seed, so the figures are the simulation's speed rather than the JIT's: code runs unoptimised until
+    /// it has been called often enough, and the first pass over a level spends most of its time there.
     /// </summary>
     public static void WholeLevels()
     {
-        PlayLevel(0);
+        for (var env = 0; env < BattleScenes.Names.Count; env++) PlayLevel(env, seed: 8);
+        Console.WriteLine($"{Environment.ProcessorCount} cores, load average {LoadAverage()}");
         for (var env = 0; env < BattleScenes.Names.Count; env++)
         {
-            var (build, play, game, decided) = PlayLevel(env);
+            var (build, play, game, decided) = PlayLevel(env, seed: 7);
             Console.WriteLine($"{BattleScenes.Names[env]}, level 1: {game:F0} s played; build {build * 1000:F0} ms, play {play:F2} s: "
                 + $"{game / (build + play):F0} × real time in all, {game / play:F0} × without the build{(decided ? "" : ", undecided at the cap")}");
         }
     }
 
-    private static (double Build, double Play, double Game, bool Decided) PlayLevel(int env)
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static (double Build, double Play, double Game, bool Decided) PlayLevel(int env, int seed)
     {
         var watch = Stopwatch.StartNew();
-        using var run = BattleRun.Start(env, mode: 0);
+        using var run = BattleRun.Start(env, mode: 0, seed: seed);
         var build = watch.Elapsed.TotalSeconds;
         run.Toughen();
         var frames = 0;

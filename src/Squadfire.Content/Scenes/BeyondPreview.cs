@@ -5,19 +5,28 @@ namespace Squadfire.Content;
 
 /// <summary>
 /// Preview scenes of the battle extras, for screenshots: "Preview_LastBattles" (the profile's list of battles,
-/// filled with sample battles that are shown, not stored) and "Preview_OrderRadial" (the HUD with the pad's order
-/// radial open, hold pointed).
+/// filled with sample battles that are shown, not stored), "Preview_OrderRadial" (the HUD with the pad's order
+/// radial open, hold pointed), "Preview_SquadNames" (the squad's names and health over their heads),
+/// "Preview_FoeClose" (an outlined enemy 5 m off) and "Preview_ShotLight" (a rifle's flashes lighting a wall).
 /// </summary>
 public static class BeyondPreview
 {
     public const int FirstIndex = 180;
     public const string LastBattlesName = "Preview_LastBattles";
     public const string OrderRadialName = "Preview_OrderRadial";
+    public const string SquadNamesName = "Preview_SquadNames";
+    public const string FoeCloseName = "Preview_FoeClose";
+    public const string ShotLightName = "Preview_ShotLight";
+    /// <summary>Metres to the enemy of the close-up.</summary>
+    public const float FoeCloseDistance = 5f;
 
     public static IEnumerable<SceneEntry> Entries()
     {
         yield return new SceneEntry(FirstIndex, LastBattlesName, BuildLastBattles);
         yield return new SceneEntry(FirstIndex + 1, OrderRadialName, BuildOrderRadial);
+        yield return new SceneEntry(FirstIndex + 2, SquadNamesName, SquadNamesPreview.Build);
+        yield return new SceneEntry(FirstIndex + 3, FoeCloseName, () => EnemyAtRange.Build(Places.ForEnvironment(3), FoeCloseDistance));
+        yield return new SceneEntry(FirstIndex + 4, ShotLightName, ShotLightPreview.Build);
     }
 
     private static void BuildLastBattles()

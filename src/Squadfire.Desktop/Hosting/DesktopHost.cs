@@ -36,7 +36,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private bool _window;
     private FileLogSink? _fileLog;
-    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f);
+    private HostRenderSettings _quality = new(Level: -1, 0, 0, false, 1f, 1f, false);
     private int _mainThread;
 
     private DesktopHost(HostOptions options, string dataDir)
@@ -240,8 +240,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
 
         _textures = new TextureCache();
-        _scene = new SceneRenderer(_textures);
         _fonts = new FontSet();
+        _scene = new SceneRenderer(_textures, _fonts);
         start.WindowOpened(_fonts.Measurer);
         _ui = new UiRenderer(_textures, _fonts);
     }

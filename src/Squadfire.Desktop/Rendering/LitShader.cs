@@ -4,11 +4,15 @@ using Raylib_cs;
 namespace Squadfire.Desktop;
 
 /// <summary>
-/// Our surface shader: one directional light with a soft sky/ground ambient, per-material colour and
-/// texture, unlit and emissive surfaces, and distance fog from the camera.
+/// Our surface shader: one directional light with a soft sky/ground ambient, up to <see cref="MaxPoints"/>
+/// point lights (muzzle flashes, blasts), per-material colour and texture, unlit and emissive surfaces, and
+/// distance fog from the camera.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    /// <summary>The most point lights a draw takes; the renderer picks the nearest.</summary>
+    public const int MaxPoints = 8;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -50,6 +54,10 @@ public sealed class LitShader : IDisposable
         uniform float unlit;
         uniform float emission;
         uniform vec4 rimColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[8];
+        // Colour times strength, and the reach in the alpha.
+        uniform vec4 pointColor[8];
         out vec4 finalColor;
         void main()
         {
@@ -62,7 +70,17 @@ public sealed class LitShader : IDisposable
                 float direct = max(dot(n, -lightDirection), 0.0);
                 // Faces turned up catch more sky than faces turned down, so shaded sides keep their shape.
                 float hemi = 0.8 + 0.3 * n.y;
-                color = base.rgb * (ambientColor * hemi + lightColor * direct) + base.rgb * emission;
+                vec3 points = vec3(0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPosition[i] - fragPosition;
+                    float d = length(toLight);
+                    float reach = pointColor[i].a;
+                    if (d >= reach) continue;
+                    float fall = 1.0 - d / reach;
+                    points += pointColor[i].rgb * (fall * fall) * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                }
+                color = base.rgb * (ambientColor * hemi + lightColor * direct + points) + base.rgb * emission;
             }
             if (fogRange.y > fogRange.x)
             {
@@ -84,6 +102,7 @@ public sealed class LitShader : IDisposable
         """;
 
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogRange, _unlit, _emission, _uvScale, _rim;
+    private readonly int _pointCount, _pointPosition, _pointColor;
     private float _lastUnlit = -1, _lastEmission = -1, _lastUvScale = -1;
     private Vector4 _lastRim = new(-1);
 
@@ -100,6 +119,9 @@ public sealed class LitShader : IDisposable
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _rim = Raylib.GetShaderLocation(Shader, "rimColor");
+        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
+        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
     }
 
     public Shader Shader { get; }
@@ -114,6 +136,19 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// Per camera: the point lights (GL frame), each colour times strength with its reach in W; none when
+    /// <paramref name="count"/> is 0.
+    /// </summary>
+    public void SetPoints(Span<Vector3> positions, Span<Vector4> colors, int count)
+    {
+        count = Math.Clamp(count, 0, MaxPoints);
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _pointPosition, positions[..count], ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointColor, colors[..count], ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Per draw; only changed values reach the GPU.</summary>

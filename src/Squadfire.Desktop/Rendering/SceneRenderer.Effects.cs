@@ -52,6 +52,7 @@ public sealed partial class SceneRenderer
             if (!l.IsActiveAndEnabled || !InMask(mask, l.SceneObject.Layer) || l.Points.Count < 2) continue;
             DrawLine(l, eye);
         }
+        DrawLabels(mask, right, up);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -11,7 +11,7 @@ namespace Squadfire.Desktop;
 /// <summary>
 /// Draws the running scene: every enabled <see cref="Camera"/> in depth order into its viewport or render
 /// target, with static geometry merged, dynamic meshes drawn one by one, then transparent surfaces,
-/// particles, billboards and lines.
+/// particles, billboards, lines and name tags.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -22,21 +22,26 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _statics = new();
     private readonly TextureCache _textures;
+    private readonly FontSet _fonts;
     private readonly List<MeshRenderer> _staticList = new();
     private readonly List<MeshRenderer> _dynamicList = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<Billboard> _billboards = new();
     private readonly List<LineRenderer> _lines = new();
+    private readonly List<WorldLabel> _labels = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Light> _points = new();
+    private readonly PointLightPicker _picker = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private RMaterial _material;
     private readonly Texture2D _white;
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, FontSet fonts)
     {
         _textures = textures;
+        _fonts = fonts;
         _shader = new LitShader();
         if (!_shader.IsValid) Log.Error("The surface shader did not compile; drawing with raylib's default shader.");
         _material = Raylib.LoadMaterialDefault();
@@ -58,7 +63,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         GlNative.SetMultisample(quality.AntiAliasing);
-        var light = Collect();
+        var light = Collect(quality.PointLights);
         _statics.Sync(_staticList);
         var cameras = _cameras;
         Camera.AllInDrawOrder(cameras);
@@ -93,15 +98,17 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// Fills this frame's lists (cameras reuse them) from the engine's lists of live drawables, without walking
-    /// the scene, and answers the sun: the first enabled directional light.
+    /// the scene, and answers the sun: the first enabled directional light. Point lights are kept where the
+    /// quality draws them.
     /// </summary>
-    private Light? Collect()
+    private Light? Collect(bool pointLights)
     {
         _staticList.Clear();
         _dynamicList.Clear();
         _emitters.Clear();
         _billboards.Clear();
         _lines.Clear();
+        _labels.Clear();
         _renderers.Clear();
         _lights.Clear();
         SceneObject.FindObjectsOfType(_renderers);
@@ -110,10 +117,17 @@ public sealed partial class SceneRenderer : IDisposable
         SceneObject.FindObjectsOfType(_emitters);
         SceneObject.FindObjectsOfType(_billboards);
         SceneObject.FindObjectsOfType(_lines);
+        SceneObject.FindObjectsOfType(_labels);
         SceneObject.FindObjectsOfType(_lights);
+        _points.Clear();
+        Light? sun = null;
         foreach (var l in _lights)
-            if (l.IsActiveAndEnabled && l.Kind == LightKind.Directional) return l;
-        return null;
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            if (l.Kind == LightKind.Directional) sun ??= l;
+            else if (pointLights) _points.Add(l);
+        }
+        return sun;
     }
 
     /// <summary>Draws one camera; <paramref name="drawDistance"/> is the share of its far plane and fog drawn.</summary>
@@ -155,6 +169,8 @@ public sealed partial class SceneRenderer : IDisposable
         var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
         var fog = cam.FogEnd > 0 ? new Vector2(cam.FogStart, cam.FogEnd) * drawDistance : Vector2.Zero;
         _shader.SetScene(sunDir, sun, Rgb(cam.AmbientColor), CoordinateFrame.ToGl(cam.Transform.Position), Rgb(cam.FogColor), fog);
+        _picker.Pick(_points, cam.Transform.Position);
+        _shader.SetPoints(_picker.Positions, _picker.Colors, _picker.Count);
 
         var mask = cam.CullingMask;
         var eye = cam.Transform.Position;

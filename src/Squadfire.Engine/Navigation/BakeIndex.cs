@@ -58,7 +58,7 @@ internal sealed class BakeIndex
         {
             ref readonly var s = ref _shapes[k];
             if (found && origin.Y - s.Bounds.Max.Y > distance) break;
-            if (!BroadPhase.RayHitsBounds(s.Bounds, origin, dir, length, out _)) continue;
+            if (!DownRayMeets(s.Bounds, origin, length)) continue;
             if (!ShapeMath.Raycast(s, origin, dir, length, out var t, out var n)) continue;
             if (found && (t > distance || t == distance && _ids[k] > foundId)) continue;
             found = true;
@@ -68,6 +68,11 @@ internal sealed class BakeIndex
         }
         return found;
     }
+
+    /// <summary>The broad phase's ray and box test, worked out for a ray straight down.</summary>
+    private static bool DownRayMeets(in Bounds b, Vector3 origin, float length)
+        => origin.X >= b.Min.X && origin.X <= b.Max.X && origin.Z >= b.Min.Z && origin.Z <= b.Max.Z
+           && MathF.Max(0, origin.Y - b.Max.Y) <= MathF.Min(length, origin.Y - b.Min.Y);
 
     /// <summary>True when any of the solids overlaps <paramref name="shape"/> (tops below it end the bucket).</summary>
     public bool Overlaps(in Shape shape)

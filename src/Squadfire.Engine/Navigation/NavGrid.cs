@@ -14,6 +14,7 @@ public sealed class NavGrid : IFrameSystem
     private const int NoParent = -1;
     private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    private static readonly int[] Back = { 1, 0, 3, 2, 7, 6, 5, 4 };
 
     private float[] _height = Array.Empty<float>();
     private bool[] _walkable = Array.Empty<bool>();
@@ -21,7 +22,19 @@ public sealed class NavGrid : IFrameSystem
     private int[] _parent = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
+    // Cells joined by any step either way share a number: a goal with another number cannot be reached.
+    private int[] _region = Array.Empty<int>();
+    // The cells of each group, grouped (a group's run starts at _regionStart[its number]), and whether every
+    // step inside it can be taken back.
+    private int[] _regionCells = Array.Empty<int>();
+    private int[] _regionStart = Array.Empty<int>();
+    private bool[] _twoWay = Array.Empty<bool>();
     private int _search;
+    private float _minX, _minZ;
+    // With a cell size that is a power of two, multiplying by its inverse gives exactly the quotient, and
+    // costs a fraction of a division on the paths' hottest line.
+    private float _inverseCell;
+    private bool _exactInverse;
     private readonly CellHeap _open = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector3> _points = new();
@@ -57,7 +70,11 @@ public sealed class NavGrid : IFrameSystem
         var world = Physics.World;
         world.Sync(force: true);
         Area = area;
+        _minX = area.Min.X;
+        _minZ = area.Min.Z;
         CellSize = cellSize;
+        _inverseCell = 1f / cellSize;
+        _exactInverse = float.IsFinite(_inverseCell) && BitConverter.SingleToInt32Bits(cellSize) << 9 == 0;
         AgentRadius = MathF.Max(agentRadius, 0);
         Width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cellSize));
         Depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cellSize));
@@ -95,7 +112,82 @@ public sealed class NavGrid : IFrameSystem
                 _walkable[i] = !index.Overlaps(Shape.Box(boxCenter, Quaternion.Identity, half));
             }
         Erode();
+        MarkRegions();
         IsBaked = true;
+    }
+
+    /// <summary>
+    /// Numbers the groups of cells that steps join (taken both ways, since a diagonal step may go one way
+    /// only), so a search for a goal in another group fails at once instead of flooding its own group, and
+    /// notes the groups with a one-way step.
+    /// </summary>
+    private void MarkRegions()
+    {
+        var n = Width * Depth;
+        var root = new int[n];
+        for (var i = 0; i < n; i++) root[i] = i;
+        static int Find(int[] root, int i)
+        {
+            while (root[i] != i) i = root[i] = root[root[i]];
+            return i;
+        }
+        var oneWay = new List<int>();
+        // Each neighbour pair once: east, north and the two eastward diagonals, each looked at both ways.
+        ReadOnlySpan<int> forward = [0, 2, 4, 5];
+        for (var z = 0; z < Depth; z++)
+            for (var x = 0; x < Width; x++)
+            {
+                var i = z * Width + x;
+                if (!_walkable[i]) continue;
+                foreach (var k in forward)
+                {
+                    var there = CanStep(x, z, k, out var ni);
+                    var back = (uint)(x + Dx[k]) < (uint)Width && (uint)(z + Dz[k]) < (uint)Depth && _walkable[ni]
+                        && CanStep(x + Dx[k], z + Dz[k], Back[k], out _);
+                    if (!there && !back) continue;
+                    if (there != back) oneWay.Add(i);
+                    int a = Find(root, i), b = Find(root, ni);
+                    if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
+                }
+            }
+        _region = new int[n];
+        for (var i = 0; i < n; i++) _region[i] = Find(root, i);
+        _twoWay = new bool[n];
+        Array.Fill(_twoWay, true);
+        foreach (var i in oneWay) _twoWay[_region[i]] = false;
+
+        var start = new int[n + 1];
+        for (var i = 0; i < n; i++)
+            if (_walkable[i]) start[_region[i] + 1]++;
+        for (var r = 0; r < n; r++) start[r + 1] += start[r];
+        _regionStart = start;
+        _regionCells = new int[start[n]];
+        var fill = (int[])start.Clone();
+        for (var i = 0; i < n; i++)
+            if (_walkable[i]) _regionCells[fill[_region[i]]++] = i;
+    }
+
+    /// <summary>The least heuristic distance to <paramref name="goal"/> of any cell of the group.</summary>
+    private float NearestInRegion(int region, Vector3 goal)
+    {
+        var best = float.PositiveInfinity;
+        for (var k = _regionStart[region]; k < _regionStart[region + 1]; k++)
+            best = MathF.Min(best, Heuristic(_regionCells[k], goal));
+        return best;
+    }
+
+    /// <summary>True when an agent may step from cell (x, z) to its neighbour in direction <paramref name="k"/>.</summary>
+    private bool CanStep(int x, int z, int k, out int ni)
+    {
+        int nx = x + Dx[k], nz = z + Dz[k];
+        ni = nz * Width + nx;
+        if ((uint)nx >= (uint)Width || (uint)nz >= (uint)Depth || !_walkable[ni]) return false;
+        var h = _height[z * Width + x];
+        if (MathF.Abs(_height[ni] - h) > MaxClimb) return false;
+        if (k < 4) return true;
+        // No corner cutting: both side cells must be open and reachable too.
+        int ai = z * Width + nx, bi = nz * Width + x;
+        return _walkable[ai] && _walkable[bi] && MathF.Abs(_height[ai] - h) <= MaxClimb && MathF.Abs(_height[bi] - h) <= MaxClimb;
     }
 
     /// <summary>
@@ -144,21 +236,25 @@ public sealed class NavGrid : IFrameSystem
         IsBaked = false;
         Width = Depth = 0;
         _walkable = Array.Empty<bool>();
+        _region = _regionCells = _regionStart = Array.Empty<int>();
+        _twoWay = Array.Empty<bool>();
         _height = Array.Empty<float>();
     }
 
     void IFrameSystem.SceneUnloading() => Clear();
 
-    private Vector3 CellCenter(int x, int z) => new(Area.Min.X + (x + 0.5f) * CellSize, 0, Area.Min.Z + (z + 0.5f) * CellSize);
+    private Vector3 CellCenter(int x, int z) => new(_minX + (x + 0.5f) * CellSize, 0, _minZ + (z + 0.5f) * CellSize);
 
     private Vector3 CellPoint(int i) => CellCenter(i % Width, i / Width) with { Y = _height[i] };
 
     private bool CellOf(Vector3 p, out int x, out int z)
     {
-        x = (int)MathF.Floor((p.X - Area.Min.X) / CellSize);
-        z = (int)MathF.Floor((p.Z - Area.Min.Z) / CellSize);
+        x = (int)MathF.Floor(InCells(p.X - _minX));
+        z = (int)MathF.Floor(InCells(p.Z - _minZ));
         return IsBaked && x >= 0 && z >= 0 && x < Width && z < Depth;
     }
+
+    private float InCells(float distance) => _exactInverse ? distance * _inverseCell : distance / CellSize;
 
     private bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && _walkable[z * Width + x];
 
@@ -263,9 +359,11 @@ public sealed class NavGrid : IFrameSystem
         return complete;
     }
 
-    private float Heuristic(int i, Vector3 goal)
+    private float Heuristic(int i, Vector3 goal) => Heuristic(i % Width, i / Width, goal);
+
+    private float Heuristic(int x, int z, Vector3 goal)
     {
-        var p = CellCenter(i % Width, i / Width);
+        var p = CellCenter(x, z);
         var dx = MathF.Abs(p.X - goal.X);
         var dz = MathF.Abs(p.Z - goal.Z);
         return MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
@@ -297,6 +395,7 @@ public sealed class NavGrid : IFrameSystem
     /// <summary>A* from start to goal; answers the goal, or -1 when it cannot be reached.</summary>
     private int Search(int start, int goal)
     {
+        if (_region[start] != _region[goal]) return -1;
         var target = CellPoint(goal);
         var s = BeginSearch(start, Heuristic(start, target));
         while (_open.TryDequeue(out var cur))
@@ -312,32 +411,27 @@ public sealed class NavGrid : IFrameSystem
     private void Expand(int cur, int s, Vector3 target)
     {
         int cx = cur % Width, cz = cur / Width;
-        var h = _height[cur];
+        var gCur = _g[cur];
         for (var k = 0; k < 8; k++)
         {
-            int nx = cx + Dx[k], nz = cz + Dz[k];
-            if (!Walkable(nx, nz)) continue;
-            var ni = nz * Width + nx;
-            if (_closed[ni] == s || MathF.Abs(_height[ni] - h) > MaxClimb) continue;
-            var diagonal = k >= 4;
-            if (diagonal)
-            {
-                // No corner cutting: both side cells must be open and reachable too.
-                int ai = cz * Width + nx, bi = nz * Width + cx;
-                if (!_walkable[ai] || !_walkable[bi] || MathF.Abs(_height[ai] - h) > MaxClimb || MathF.Abs(_height[bi] - h) > MaxClimb) continue;
-            }
-            var g = _g[cur] + (diagonal ? 1.41421356f : 1f) * CellSize;
+            if (!CanStep(cx, cz, k, out var ni) || _closed[ni] == s) continue;
+            var g = gCur + (k >= 4 ? 1.41421356f : 1f) * CellSize;
             if (_seen[ni] == s && g >= _g[ni]) continue;
             _seen[ni] = s;
             _g[ni] = g;
             _parent[ni] = cur;
-            _open.Enqueue(ni, g + Heuristic(ni, target));
+            _open.Enqueue(ni, g + Heuristic(cx + Dx[k], cz + Dz[k], target));
         }
     }
 
     /// <summary>Floods from start and answers the reached cell nearest to <paramref name="goal"/>.</summary>
     private int SearchClosest(int start, Vector3 goal)
     {
+        // Where every step can be taken back, the flood reaches exactly the start's group, so the least distance
+        // is known before it starts: it stops on the first cell that has it. That cell, and the way to it, are
+        // the ones the whole flood would have ended with.
+        var region = _region[start];
+        var least = _twoWay[region] ? NearestInRegion(region, goal) : float.NegativeInfinity;
         var s = BeginSearch(start, 0);
         var best = start;
         var bestH = Heuristic(start, goal);
@@ -351,6 +445,7 @@ public sealed class NavGrid : IFrameSystem
                 bestH = hc;
                 best = cur;
             }
+            if (hc <= least) return best;
             Expand(cur, s, goal);
         }
         return best;

@@ -7,4 +7,5 @@ namespace Squadfire.Engine;
 /// <param name="AntiAliasing">Multisampled edges.</param>
 /// <param name="DrawDistance">Fraction of each camera's far plane and fog distances that is drawn.</param>
 /// <param name="ParticleDensity">Fraction of the particles an emitter makes.</param>
-public readonly record struct QualityProfile(float RenderScale, bool AntiAliasing, float DrawDistance, float ParticleDensity);
+/// <param name="PointLights">Muzzle flashes and blasts light the surfaces around them.</param>
+public readonly record struct QualityProfile(float RenderScale, bool AntiAliasing, float DrawDistance, float ParticleDensity, bool PointLights);

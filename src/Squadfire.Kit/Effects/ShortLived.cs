@@ -69,9 +69,19 @@ public static class ShortLived
             p.MaxParticles = 80;
             p.DestroyWhenDone = true;
         });
-        o.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = Color.Orange; l.Range = radius * 2; l.Intensity = 2f; });
+        o.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = Color.Orange; l.Range = radius * 2.5f; l.Intensity = 3f; l.FadeTime = 0.7f; });
         SceneObject.Destroy(o, 1.2);
         return o;
+    }
+
+    /// <summary>The warm light a muzzle flash throws on the walls and ground near it, gone within a few frames.</summary>
+    public static void FlashLight(Light l)
+    {
+        l.Kind = LightKind.Point;
+        l.Color = new Color(255, 190, 110);
+        l.Range = 7f;
+        l.Intensity = 1.6f;
+        l.FadeTime = 0.09f;
     }
 
     private static SceneObject Take(int index, Vector3 at, Quaternion rotation, Func<SceneObject> build, float seconds)
@@ -132,6 +142,7 @@ public static class ShortLived
         var t = SceneObject.CreateTemplate("MuzzleFlash");
         t.Layer = Layers.IgnoreRaycast;
         t.AddComponent<Billboard>(b => { b.Texture = GlowTexture; b.Color = new Color(255, 215, 120, 235); });
+        t.AddComponent<Light>(FlashLight);
         t.AddComponent<PooledEffect>(e => e.Lifetime = 0.05f);
         return t;
     }

@@ -83,6 +83,11 @@ public static class PlayerBuilder
             if (piece == "Jet") part.Transform.LocalPosition = new Vector3(0, 0, 0.08f);
             part.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = new Material(piece == "Jet" ? new Color(255, 240, 190) : new Color(255, 190, 70)) { Unlit = true, Emission = 1f }; });
         }
+        // The light sits ahead of the barrel, so it lights the room more than the gun.
+        var glow = new SceneObject("Light") { Layer = Layers.Player };
+        glow.Transform.SetParent(flash.Transform, false);
+        glow.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        glow.AddComponent<Light>(ShortLived.FlashLight);
         flash.SetActive(false);
         unit.MuzzleFlash ??= flash;
         rack.Weapons.Add(o);

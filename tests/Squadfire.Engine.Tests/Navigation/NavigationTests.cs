@@ -64,6 +64,56 @@ public class NavigationTests
         Assert.InRange(MathF.Abs(p.Z), 0f, 0.6f);
     }
 
+    public static TheoryData<float, float, float, float> UnreachableGoals => new()
+    {
+        // start x, z; goal x, z: inside a closed pen, in its corner, and off the floor altogether.
+        { -10, 0, 6, 0 },
+        { 0, -10, 7.2f, 1.1f },
+        { -10, 5, 30, 4 },
+        { 3, 12, 6, -30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableGoals))]
+    public void A_partial_path_ends_on_the_reachable_cell_nearest_to_an_unreachable_goal(float sx, float sz, float gx, float gz)
+    {
+        using var game = Start(() =>
+        {
+            Floor();
+            Box("N", new Vector3(6, 1, 2), new Vector3(4.5f, 2, 0.5f));
+            Box("S", new Vector3(6, 1, -2), new Vector3(4.5f, 2, 0.5f));
+            Box("E", new Vector3(8, 1, 0), new Vector3(0.5f, 2, 4.5f));
+            Box("W", new Vector3(4, 1, 0), new Vector3(0.5f, 2, 4.5f));
+            Box("Wall", new Vector3(-3, 1, 2), new Vector3(0.5f, 2, 12));
+        });
+        var grid = NavGrid.Current;
+        Assert.True(grid.EnsureBaked());
+        var start = new Vector3(sx, 0, sz);
+        var goal = new Vector3(gx, 0, gz);
+        var path = new List<Vector3>();
+        Assert.False(grid.FindPath(start, goal, path, allowPartial: true));
+
+        // Every cell centre by its distance to the goal (the search's own measure); the first one a path
+        // reaches is where the partial path must end.
+        float Distance(Vector3 p)
+        {
+            float dx = MathF.Abs(p.X - goal.X), dz = MathF.Abs(p.Z - goal.Z);
+            return MathF.Max(dx, dz) + 0.41421356f * MathF.Min(dx, dz);
+        }
+        var cells = new List<Vector3>();
+        for (var z = 0; z < grid.Depth; z++)
+            for (var x = 0; x < grid.Width; x++)
+            {
+                var c = new Vector3(grid.Area.Min.X + (x + 0.5f) * grid.CellSize, 0, grid.Area.Min.Z + (z + 0.5f) * grid.CellSize);
+                if (grid.IsWalkable(c)) cells.Add(c);
+            }
+        cells.Sort((a, b) => Distance(a).CompareTo(Distance(b)));
+        var probe = new List<Vector3>();
+        var nearest = cells.First(c => grid.FindPath(start, c, probe));
+        Assert.Equal(Distance(nearest), Distance(path[^1]), 4);
+        for (var i = 1; i < path.Count; i++) Assert.True(grid.ClearLine(path[i - 1], path[i]), $"leg {i} of {string.Join(" ", path)}");
+    }
+
     [Fact]
     public void Ramps_and_floors_give_ground_height_and_too_high_ledges_are_cut_off()
     {

@@ -88,6 +88,32 @@ public sealed class SquadOrderTests
     }
 
     [Fact]
+    public void In_team_mode_hold_keeps_the_whole_squad_within_two_metres_of_where_each_stood()
+    {
+        using var run = BattleRun.Start(mode: 1);
+        run.Game.AdvanceSeconds(BattleRun.TeamIntroSeconds);
+        run.PressOk();
+        run.Toughen();
+        run.Game.StepUntil(() => run.Team.Count >= 2, 10, "the squad");
+        var squad = run.Team;
+        foreach (var m in squad) m.Health!.HitPoints = m.Health.MaxHitPoints = 1_000_000;
+        var orders = run.Player.GetComponent<SquadOrders>()!;
+        Assert.All(squad, m => Assert.Contains(m.GetComponent<FormationFollower>()!, orders.leader!.Members));
+        run.Game.AdvanceSeconds(3);
+        Press(run, InputNames.OrderHold);
+        var spots = squad.Select(m => m.Transform.Position).ToList();
+        var from = run.Player.Transform.Position;
+        var far = new float[squad.Count];
+        for (var f = 0; f < 60 * 20; f++)
+        {
+            run.Game.Step();
+            if (f % 60 == 0 && f < 60 * 10) run.Player.Transform.Position = from + new Vector3(1.2f * (f / 60), 0, 0);
+            for (var i = 0; i < squad.Count; i++) far[i] = MathF.Max(far[i], Flat(squad[i].Transform.Position, spots[i]));
+        }
+        Assert.True(far.All(d => d <= 2f), "strayed from the hold: " + string.Join(", ", far.Select(d => d.ToString("0.0"))) + " m");
+    }
+
+    [Fact]
     public void Attack_with_nothing_aimed_at_changes_nothing()
     {
         var (run, _, orders) = Fight();

@@ -80,21 +80,44 @@ public static class BattleRoster
         h.DeathMessages.Add(new DeathMessage(director, nameof(MyNPCWaveManager.Check_If_All_Enemies_Dead)));
     }
 
-    // The fighter's health displays over its head: the team-mode bar and the companion marker.
+    // The fighter's health display over its head: a bar over an enemy in team mode; over a squad mate its name
+    // and health, in either mode.
     private static void Label(SceneObject root, int faction, Color color)
     {
+        if (faction == Factions.Player)
+        {
+            var plate = Nameplate(root);
+            root.AddComponent<CustomAIController>(c =>
+            {
+                c.factionNumber = faction;
+                c.healthCanvas = plate;
+                c.companionCanvas = plate;
+            });
+            plate.GetComponent<SquadNameplate>()!.controller = root.GetComponent<CustomAIController>();
+            return;
+        }
         var team = Child(root, "HealthCanvas", new Vector3(0, 2.15f, 0));
         team.AddComponent<Billboard>(b => { b.Color = color; b.Width = 0.7f; b.Height = 0.07f; });
-        var companion = Child(root, "CompanionCanvas", new Vector3(0, 2.2f, 0));
-        companion.AddComponent<Billboard>(b => { b.Color = new Color(80, 200, 110); b.Width = 0.18f; b.Height = 0.18f; b.Texture = GeneratedSprites.Dot; });
-        companion.SetActive(false);
         team.SetActive(false);
         root.AddComponent<CustomAIController>(c =>
         {
             c.factionNumber = faction;
             c.healthCanvas = team;
-            c.companionCanvas = faction == Factions.Player ? companion : null;
         });
+    }
+
+    private static SceneObject Nameplate(SceneObject root)
+    {
+        var plate = Child(root, "Nameplate", new Vector3(0, 2.1f, 0));
+        plate.Layer = Layers.IgnoreRaycast;
+        var label = plate.AddComponent<WorldLabel>();
+        plate.AddComponent<SquadNameplate>(n =>
+        {
+            n.label = label;
+            n.health = root.GetComponent<NpcHealth>();
+        });
+        plate.SetActive(false);
+        return plate;
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 at)

@@ -6,8 +6,9 @@ using Squadfire.Kit;
 namespace Squadfire.Content;
 
 /// <summary>
-/// A place with the player at a start point and a rifleman 40 m off in the open, firing at the player (who
-/// cannot be hurt), with the view turned on him: how an enemy reads at range against the place's colours.
+/// A place with the player at a start point and a rifleman 40 m off in the open (or as far as
+/// <see cref="distance"/> says), firing at the player (who cannot be hurt), with the view turned on him: how an
+/// enemy reads at range against the place's colours, or its outline close up.
 /// </summary>
 public sealed class EnemyAtRange : Component
 {
@@ -16,11 +17,14 @@ public sealed class EnemyAtRange : Component
     public PlayerBody? player;
     public SceneObject? enemyTemplate;
     public Place? place;
+    public float distance = Distance;
 
     /// <summary>The enemy once placed.</summary>
     public NpcBrain? Enemy { get; private set; }
 
-    public static void Build(Place place)
+    public static void Build(Place place) => Build(place, Distance);
+
+    public static void Build(Place place, float distance)
     {
         var anchors = place.Build();
         var start = PlaceAnchors.Points(anchors.PlayerSpawnPoints)[0].Transform;
@@ -28,7 +32,7 @@ public sealed class EnemyAtRange : Component
         if (player.CameraControl?.Camera is { } camera) place.Sky.ApplyTo(camera);
         var director = new SceneObject("NPCWaveManager");
         var template = BattleRoster.Enemy(EnemyKind.Rifleman, director, place.GroundColor);
-        player.SceneObject.AddComponent<EnemyAtRange>(e => { e.player = player; e.enemyTemplate = template; e.place = place; });
+        player.SceneObject.AddComponent<EnemyAtRange>(e => { e.player = player; e.enemyTemplate = template; e.place = place; e.distance = distance; });
     }
 
     protected override void Start()
@@ -42,7 +46,7 @@ public sealed class EnemyAtRange : Component
         if (Enemy != null)
         {
             Enemy.StandWatch = true; Enemy.HuntPlayer = false; Enemy.WalkOnPatrol = false;
-            Enemy.SightRange = Enemy.AttackRange = Distance + 10f;
+            Enemy.SightRange = Enemy.AttackRange = distance + 10f;
             Enemy.Fired += (_, _) => Log.Info($"Feel: the enemy fires at frame {Clock.FrameCount}.");
         }
         var eye = from + new Vector3(0, 1.6f, 0);
@@ -54,22 +58,22 @@ public sealed class EnemyAtRange : Component
 
     private static readonly int Solid = Layers.Mask(Layers.Default);
 
-    /// <summary>A start point and a walkable spot 40 m off toward the enemy side with nothing between them.</summary>
+    /// <summary>A start point and a walkable spot the distance off toward the enemy side with nothing between them.</summary>
     private (Vector3 From, Vector3 To) OpenLine()
     {
         foreach (var from in Candidates().Prepend(player!.Transform.Position))
             foreach (var turn in new[] { 0f, 12f, -12f, 24f, -24f, 36f, -36f, 50f, -50f })
             {
                 var dir = Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(0, turn, 0));
-                if (!Engine.Navigation.SamplePosition(from + dir * Distance, 1f, out var to)) continue;
-                if (MathF.Abs(Vector3.Distance(Angles.Flat(to), Angles.Flat(from)) - Distance) > 1.5f) continue;
+                if (!Engine.Navigation.SamplePosition(from + dir * distance, 1f, out var to)) continue;
+                if (MathF.Abs(Vector3.Distance(Angles.Flat(to), Angles.Flat(from)) - distance) > 1.5f) continue;
                 var eye = from + new Vector3(0, 1.6f, 0);
                 var clear = true;
                 foreach (var h in new[] { 0.5f, 1.2f, 1.8f })
                     if (Physics.Linecast(eye, to + new Vector3(0, h, 0), out _, Solid)) clear = false;
                 if (clear) return (from, to);
             }
-        return (player.Transform.Position, player.Transform.Position + new Vector3(0, 0, Distance));
+        return (player.Transform.Position, player.Transform.Position + new Vector3(0, 0, distance));
     }
 
     private IEnumerable<Vector3> Candidates()

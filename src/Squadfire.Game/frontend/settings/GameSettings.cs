@@ -32,6 +32,8 @@ public static class GameSettings
     public static readonly Setting FrameCap = new("Settings.FrameCap", FrameCaps.Length - 1, 0, FrameCaps.Length - 1, 1, whole: true);
     public static readonly Setting RenderScale = new("Settings.RenderScale", 0, 0, RenderScales.Length - 1, 1, whole: true);
     public static readonly Setting HudScale = new("Settings.HudScale", 1f, 0.75f, 1.25f, 0.05f);
+    /// <summary>Lights of muzzle flashes and blasts: 0 by the graphics quality, 1 on, 2 off.</summary>
+    public static readonly Setting ShotLights = new("Settings.ShotLights", 0, 0, 2, 1, whole: true);
 
     // Volumes, 0 to 100.
     public static readonly Setting MasterVolume = new("Settings.MasterVolume", 100, 0, 100, 5, whole: true);
@@ -42,7 +44,7 @@ public static class GameSettings
     /// <summary>What "Restore defaults" of the Controls page resets besides the bindings.</summary>
     public static readonly Setting[] ControlsPage = [MouseSensitivity, InvertLook, FieldOfView, StickDeadZone, PadLookSpeed, CrouchToggle, AutoPause];
     /// <summary>What "Restore defaults" of the Display page resets.</summary>
-    public static readonly Setting[] DisplayPage = [Fullscreen, WindowWidth, WindowHeight, VSync, FrameCap, RenderScale, HudScale, FighterPalette.Palette];
+    public static readonly Setting[] DisplayPage = [Fullscreen, WindowWidth, WindowHeight, VSync, FrameCap, RenderScale, HudScale, FighterPalette.Palette, ShotLights];
     public static readonly Setting[] Volumes = [MasterVolume, EffectsVolume, MusicVolume, VoiceVolume];
 
     /// <summary>Moves with every change of a setting or a binding.</summary>
@@ -56,6 +58,9 @@ public static class GameSettings
 
     /// <summary>The render scale chosen (0: the graphics quality decides).</summary>
     public static float RenderScaleValue => RenderScales[Math.Clamp(RenderScale.Index, 0, RenderScales.Length - 1)];
+
+    /// <summary>The point lights chosen: on, off, or null where the graphics quality decides.</summary>
+    public static bool? ShotLightsValue => ShotLights.Index switch { 1 => true, 2 => false, _ => null };
 
     /// <summary>The vertical field of view for a horizontal one at 16:9, in degrees.</summary>
     public static float VerticalFieldOfView(float horizontal)
