@@ -24,6 +24,7 @@ internal sealed partial class BotFighter
     private bool _fireHeld;
     private Vector3? _cover;
     private double _coverPickedAt = double.NegativeInfinity;
+    private float _dodgeSide = 1f;
 
     /// <summary>The enemy the bot is shooting at this frame, if any.</summary>
     public NpcBrain? Target { get; private set; }
@@ -51,7 +52,7 @@ internal sealed partial class BotFighter
         _player = null;
         Target = null;
         Goal = null;
-        _cover = null;
+        ForgetCover();
         _legs.Stop();
     }
 
@@ -100,7 +101,7 @@ internal sealed partial class BotFighter
     {
         HoldFire(false, touch);
         touch.SetButton(InputNames.Zoom, false);
-        _cover = null;
+        ForgetCover();
         if (goal is { } g) _legs.WalkTo(feet, g);
         else if (_pickupGoal == null) _legs.Stop();
         if (_legs.Heading != Vector3.Zero) _aim.Toward(look, view, view.Position + _legs.Heading + new Vector3(0, -0.05f, 0), touch);
@@ -124,20 +125,43 @@ internal sealed partial class BotFighter
         if (!ready || body.HealthFraction < 0.3f) SeekCover(feet, seen);
         else
         {
-            _cover = null;
+            ForgetCover();
             _legs.Stop();
         }
     }
 
+    // Cover is looked for again every second and a half; where none is in reach, the bot side-steps instead.
     private void SeekCover(Vector3 feet, NpcBrain threat)
     {
-        if (_cover == null || Clock.Time - _coverPickedAt > 1.5)
+        if (Clock.Time - _coverPickedAt > 1.5)
         {
             _coverPickedAt = Clock.Time;
             _cover = CoverNear(feet);
+            _dodgeSide = -_dodgeSide;
         }
-        if (_cover is { } c && Vector3.DistanceSquared(Angles.Flat(c), Angles.Flat(feet)) > 0.25f) _legs.WalkTo(feet, c);
+        if (_cover is not { } c) Dodge(feet, threat);
+        else if (Vector3.DistanceSquared(Angles.Flat(c), Angles.Flat(feet)) > 0.25f) _legs.WalkTo(feet, c);
         else _legs.Stop();
+    }
+
+    // Caught in the open: steps across the threat's line of fire, turning back now and then (or at a wall), as a player dodges.
+    private void Dodge(Vector3 feet, NpcBrain threat)
+    {
+        var away = Angles.Flat(feet - threat.Transform.Position);
+        if (away.LengthSquared() < 1e-4f)
+        {
+            _legs.Stop();
+            return;
+        }
+        away = Vector3.Normalize(away);
+        var side = new Vector3(away.Z, 0, -away.X) * _dodgeSide;
+        if (!_legs.WalkTo(feet, feet + side * 3f)) _dodgeSide = -_dodgeSide;
+    }
+
+    private void ForgetCover()
+    {
+        _cover = null;
+        _coverPickedAt = double.NegativeInfinity;
     }
 
     // The nearest walkable spot a few steps away that no near enemy can see.

@@ -95,6 +95,25 @@ public sealed class BotFightingTests
         run.Game.StepUntil(() => !Seen(), Weapon(run).ReloadTime, "the bot out of sight before the reload ends");
     }
 
+    // Caught in the open with an empty clip and no cover in reach: it side-steps across the enemies' line of fire while the reload runs.
+    [Fact]
+    public void Without_cover_in_reach_the_bot_side_steps_while_it_reloads()
+    {
+        using var run = BattleRun.Start(env: 0);
+        var (enemies, grenades) = FaceTwoEnemiesInTheOpen(run);
+        grenades.Ammo = 0;
+        Weapon(run).BulletsLeft = 0;
+        var start = run.Player.Transform.Position;
+        var ahead = Vector3.Normalize(Angles.Flat(enemies[0].Transform.Position - start));
+        AutoplayBot.Start();
+        run.Game.Step();
+        Assert.True(Weapon(run).Reloading, "the empty clip reloads");
+        run.Game.StepUntil(() => !Weapon(run).Reloading, Weapon(run).ReloadTime + 0.2, "the reload");
+        var moved = Angles.Flat(run.Player.Transform.Position - start);
+        var across = (moved - Vector3.Dot(moved, ahead) * ahead).Length();
+        Assert.True(across > 1.5f, $"moved {moved} ({across:0.0} m across the line of fire)");
+    }
+
     // A clear line from just before the enemy's face to a standing head over <paramref name="feet"/>.
     private static bool SeesHead(NpcBrain enemy, Vector3 feet)
     {
