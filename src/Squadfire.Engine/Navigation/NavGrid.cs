@@ -24,6 +24,8 @@ public sealed class NavGrid : IFrameSystem
     private int[] _closed = Array.Empty<int>();
     // Cells joined by any step either way share a number: a goal with another number cannot be reached.
     private int[] _region = Array.Empty<int>();
+    // Bit k of a cell: the step towards neighbour k is allowed (the searches' inner loop reads only this).
+    private byte[] _steps = Array.Empty<byte>();
     // The cells of each group, grouped (a group's run starts at _regionStart[its number]), and whether every
     // step inside it can be taken back.
     private int[] _regionCells = Array.Empty<int>();
@@ -132,6 +134,7 @@ public sealed class NavGrid : IFrameSystem
             return i;
         }
         var oneWay = new List<int>();
+        _steps = new byte[n];
         // Each neighbour pair once: east, north and the two eastward diagonals, each looked at both ways.
         ReadOnlySpan<int> forward = [0, 2, 4, 5];
         for (var z = 0; z < Depth; z++)
@@ -145,6 +148,8 @@ public sealed class NavGrid : IFrameSystem
                     var back = (uint)(x + Dx[k]) < (uint)Width && (uint)(z + Dz[k]) < (uint)Depth && _walkable[ni]
                         && CanStep(x + Dx[k], z + Dz[k], Back[k], out _);
                     if (!there && !back) continue;
+                    if (there) _steps[i] |= (byte)(1 << k);
+                    if (back) _steps[ni] |= (byte)(1 << Back[k]);
                     if (there != back) oneWay.Add(i);
                     int a = Find(root, i), b = Find(root, ni);
                     if (a != b) root[Math.Max(a, b)] = Math.Min(a, b);
@@ -237,6 +242,7 @@ public sealed class NavGrid : IFrameSystem
         Width = Depth = 0;
         _walkable = Array.Empty<bool>();
         _region = _regionCells = _regionStart = Array.Empty<int>();
+        _steps = Array.Empty<byte>();
         _twoWay = Array.Empty<bool>();
         _height = Array.Empty<float>();
     }
@@ -412,9 +418,12 @@ public sealed class NavGrid : IFrameSystem
     {
         int cx = cur % Width, cz = cur / Width;
         var gCur = _g[cur];
+        var steps = _steps[cur];
         for (var k = 0; k < 8; k++)
         {
-            if (!CanStep(cx, cz, k, out var ni) || _closed[ni] == s) continue;
+            if ((steps & (1 << k)) == 0) continue;
+            var ni = cur + Dz[k] * Width + Dx[k];
+            if (_closed[ni] == s) continue;
             var g = gCur + (k >= 4 ? 1.41421356f : 1f) * CellSize;
             if (_seen[ni] == s && g >= _g[ni]) continue;
             _seen[ni] = s;
