@@ -52,10 +52,10 @@ public sealed class GeneratedContentTests
     // smaller texture is stretched and looks soft. The large pictures must still be the game's own small drawings
     // (finer lines blend a little differently, so only the bulk of the pixels must agree).
     [Theory]
-    [InlineData(HouseAdPictures.Squad, "portrait_0")]
-    [InlineData(HouseAdPictures.Cash, PickupIcons.Coin)]
-    [InlineData(HouseAdPictures.Grenade, PickupIcons.Grenade)]
-    [InlineData(HouseAdPictures.MediKit, PickupIcons.Health)]
+    [InlineData(LargeIcons.Portrait, "portrait_0")]
+    [InlineData(LargeIcons.Coin, PickupIcons.Coin)]
+    [InlineData(LargeIcons.Grenade, PickupIcons.Grenade)]
+    [InlineData(LargeIcons.Health, PickupIcons.Health)]
     public void House_ad_pictures_are_painted_at_full_screen_size_from_the_game_s_own_drawings(string picture, string icon)
     {
         HouseAdCatalog.Register();

@@ -1,13 +1,14 @@
 namespace Squadfire.Desktop.Tests;
 
 /// <summary>
-/// Clicks shorter than a frame in the real window: xdotool sends each press and its release together, so the
+/// Clicks shorter than a frame in the real window: xdotool sends each press and its release back to back, so the
 /// window's button states never show them and only the X server's count of presses can. The click on the
 /// objectives panel's OK must start the battle without firing, and the next click must fire.
 /// </summary>
 public sealed class SubFrameClickWindowTests
 {
     // Every wait is on a line of the game's own log (--trace-input), so no step depends on how fast the machine is.
+    // "click" would hold the button 12 ms, long enough to straddle a frame; mousedown then mouseup leaves no gap.
     private const string Script = """
         log="$SQUADFIRE_LOG"
         await() {
@@ -21,9 +22,9 @@ public sealed class SubFrameClickWindowTests
         wid=$(xdotool search --sync --onlyvisible --name '^Squadfire$' | head -n 1)
         await "the objectives panel to free the pointer" '/holds the pointer/{h=1} /pointer is free/{if(h)f=1} END{exit !f}'
         xdotool windowfocus --sync "$wid"
-        xdotool mousemove --sync "$SQUADFIRE_OK_X" "$SQUADFIRE_OK_Y" click 1
+        xdotool mousemove --sync "$SQUADFIRE_OK_X" "$SQUADFIRE_OK_Y" mousedown 1 mouseup 1
         await "the OK click to start the battle" '/click shorter than a frame/{c=1} /holds the pointer/{if(c)f=1} END{exit !f}'
-        xdotool click 1
+        xdotool mousedown 1 mouseup 1
         await "the click in play to fire" '/Fire pressed/{f=1} END{exit !f}'
         kill -TERM $pid; wait $pid
         """;

@@ -17,7 +17,7 @@ public static class GeneratedTextures
         HudSprites.DiscTexture, HudSprites.RingTexture, HudSprites.ArrowTexture, HudSprites.ConeTexture,
         HudSprites.HitMarkerTexture, HudSprites.ArcsTexture, "portrait_0", "portrait_1", "portrait_2",
         PickupIcons.Coin, PickupIcons.Grenade, PickupIcons.Health, MenuIcons.Emblem, MenuIcons.Lock, MenuIcons.Check, MenuIcons.Flare,
-    }.Concat(FlagIcons.Names).Concat(ScreenIcons.Names).Concat(HouseAdPictures.Names).ToArray();
+    }.Concat(FlagIcons.Names).Concat(ScreenIcons.Names).Concat(LargeIcons.Names).ToArray();
 
     /// <summary>The texture of that name; fails with the name when there is none.</summary>
     public static GeneratedTexture Get(string name)
@@ -59,7 +59,7 @@ public static class GeneratedTextures
             () => { foreach (var (name, painter) in MenuIcons.Make()) Add(name, painter); },
             () => { foreach (var (name, painter) in FlagIcons.Make()) Add(name, painter); },
             () => { foreach (var (name, painter) in ScreenIcons.Make()) Add(name, painter); },
-            () => Parallel.ForEach(HouseAdPictures.Recipes, r => Add(r.Name, r.Paint())));
+            () => Parallel.ForEach(LargeIcons.Recipes, r => Add(r.Name, r.Paint())));
         return new Dictionary<string, GeneratedTexture>(all, StringComparer.Ordinal);
     }
 

@@ -24,10 +24,7 @@ public sealed class ShotLightPreview : Component
         // The stored settings apply here too, so the preview shows what the Display page chose.
         Runtime.Current.Service<SettingsApplier>();
         var place = Places.ForEnvironment(2);
-        var anchors = place.Build();
-        var start = PlaceAnchors.Points(anchors.PlayerSpawnPoints)[0].Transform;
-        var player = PlayerControls.Build(start.Position, 0, 1_000_000f);
-        if (player.CameraControl?.Camera is { } camera) place.Sky.ApplyTo(camera);
+        var player = PlaceStage.Build(place);
         PlayerBuilder.AddWeapon(player, "Rifle", u =>
         {
             u.WeaponNumber = 1;

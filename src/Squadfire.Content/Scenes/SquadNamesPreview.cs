@@ -25,10 +25,7 @@ public sealed class SquadNamesPreview : Component
     public static void Build()
     {
         var place = Places.ForEnvironment(0);
-        var anchors = place.Build();
-        var start = PlaceAnchors.Points(anchors.PlayerSpawnPoints)[0].Transform;
-        var player = PlayerControls.Build(start.Position, 0, 1_000_000f);
-        if (player.CameraControl?.Camera is { } camera) place.Sky.ApplyTo(camera);
+        var player = PlaceStage.Build(place);
         var director = new SceneObject("NPCWaveManager");
         var data = GameDataLoader.Shipped;
         var members = data.teamMembers.Take(Spots.Length).ToList();

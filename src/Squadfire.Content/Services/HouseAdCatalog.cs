@@ -5,10 +5,10 @@ namespace Squadfire.Content;
 /// <summary>The house ads the simulated networks show, in turn, and the pictures they use.</summary>
 public static class HouseAdCatalog
 {
-    public const string SquadSprite = HouseAdPictures.Squad;
-    public const string CashSprite = HouseAdPictures.Cash;
-    public const string GrenadeSprite = HouseAdPictures.Grenade;
-    public const string MediKitSprite = HouseAdPictures.MediKit;
+    public const string SquadSprite = LargeIcons.Portrait;
+    public const string CashSprite = LargeIcons.Coin;
+    public const string GrenadeSprite = LargeIcons.Grenade;
+    public const string MediKitSprite = LargeIcons.Health;
 
     public static IReadOnlyList<HouseAd> Ads { get; } = new[]
     {
@@ -18,9 +18,6 @@ public static class HouseAdCatalog
         new HouseAd("STAY IN THE FIGHT", "Carry medi-kits into battle and heal between waves. Grenades clear the corners.", MediKitSprite),
     };
 
-    /// <summary>Registers the pictures (each a whole texture the game generates); safe to call more than once.</summary>
-    public static void Register()
-    {
-        foreach (var name in HouseAdPictures.Names) Sprites.Register(new Sprite(name, name, HouseAdPictures.Size, HouseAdPictures.Size));
-    }
+    /// <summary>Registers the pictures; safe to call more than once.</summary>
+    public static void Register() => LargeIcons.Register();
 }

@@ -28,6 +28,19 @@ public sealed class GrenadePanelTests
         Assert.Equal((1, 1), (Prefs.GetInt("TotalGernades"), Prefs.GetInt("TotalMedicKits")));
     }
 
+    // On the 1080-line canvas a texture smaller than its picture's square is stretched and looks soft.
+    [Theory]
+    [InlineData("GrenadeModel")]
+    [InlineData("MediKitModel")]
+    public void The_item_pictures_are_painted_at_least_as_large_as_the_panel_shows_them(string picture)
+    {
+        using var run = MenuRun.Start();
+        var image = run.Game.Find(picture).GetComponent<Image>()!;
+        var texture = GeneratedTextures.Get(image.Sprite!.Texture);
+        var shown = image.RectTransform.SizeDelta;
+        Assert.True(texture.Width >= shown.X && texture.Height >= shown.Y, $"{picture}: a {texture.Width} px texture shown {shown.X} units wide");
+    }
+
     [Fact]
     public void Buying_a_medi_kit_with_exactly_its_price_leaves_no_cash_and_too_little_buys_nothing()
     {

@@ -26,10 +26,7 @@ public sealed class EnemyAtRange : Component
 
     public static void Build(Place place, float distance)
     {
-        var anchors = place.Build();
-        var start = PlaceAnchors.Points(anchors.PlayerSpawnPoints)[0].Transform;
-        var player = PlayerControls.Build(start.Position, 0, 1_000_000f);
-        if (player.CameraControl?.Camera is { } camera) place.Sky.ApplyTo(camera);
+        var player = PlaceStage.Build(place);
         var director = new SceneObject("NPCWaveManager");
         var template = BattleRoster.Enemy(EnemyKind.Rifleman, director, place.GroundColor);
         player.SceneObject.AddComponent<EnemyAtRange>(e => { e.player = player; e.enemyTemplate = template; e.place = place; e.distance = distance; });

@@ -16,8 +16,8 @@ public static class GrenadePanelBuilder
         var card = UiKit.Panel("Card", page, UiPlace.Center(0, 0, 1160, 640), UiPalette.Card).SceneObject;
         card.GetComponent<Image>()!.RaycastTarget = false;
 
-        var grenadeModel = UiKit.Icon("GrenadeModel", card, PickupIcons.Grenade, UiPlace.MiddleLeft(150, -20, 340, 340)).SceneObject;
-        var mediModel = UiKit.Icon("MediKitModel", card, PickupIcons.Health, UiPlace.MiddleLeft(150, -20, 340, 340)).SceneObject;
+        var grenadeModel = UiKit.Icon("GrenadeModel", card, LargeIcons.Grenade, UiPlace.MiddleLeft(150, -20, 340, 340)).SceneObject;
+        var mediModel = UiKit.Icon("MediKitModel", card, LargeIcons.Health, UiPlace.MiddleLeft(150, -20, 340, 340)).SceneObject;
         var left = UiKit.IconButton("LeftArrowBtn", card, "<", UiPlace.MiddleLeft(30, -20, 90, 90), null, 40);
         var right = UiKit.IconButton("RightArrowBtn", card, ">", UiPlace.MiddleLeft(520, -20, 90, 90), null, 40);
 

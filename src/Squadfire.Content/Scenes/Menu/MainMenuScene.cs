@@ -23,6 +23,7 @@ public static class MainMenuScene
         SharedServices.Ensure();
         GameConfiguration.EnsureStartingCash();
         PickupIcons.Register();
+        LargeIcons.Register();
         MenuIcons.Register();
         MenuBackdrop.Build();
 

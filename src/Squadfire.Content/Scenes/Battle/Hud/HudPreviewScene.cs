@@ -65,7 +65,8 @@ public static class HudPreviewScene
     public static BattleChartRecord SampleChart()
     {
         var t = new BattleTimeline();
-        double[] kills = { 14, 31, 52, 55, 58, 61, 80, 97 };
+        // Ten, as the preview's table says.
+        double[] kills = { 14, 31, 52, 55, 58, 61, 74, 80, 90, 97 };
         foreach (var k in kills) t.Kill(k);
         for (var s = 8; s < 100; s += 3) t.Dealt(s, 20 + s % 7 * 6);
         double[] hurt = { 20, 21, 45, 46, 47, 70, 88 };
