@@ -103,19 +103,15 @@ public sealed class MainMenuTests
         Assert.False(run.Shown("ItemSelectionPanel"));
     }
 
-    // The top bar is the one place the menu shows the cash; a second box showing the same number only confuses.
+    // The home screen's cash box is the menu's only way into the cash screen and its free rewards.
     [Fact]
-    public void The_home_screen_shows_the_cash_once_in_the_top_bar_and_it_follows_a_change()
+    public void The_home_screen_s_cash_box_opens_the_cash_screen()
     {
         using var run = MenuRun.Start(store: () => GameConfiguration.setTotalCash(4321));
-        Assert.Equal(new[] { "_TextCoinsTOtal" }, ShowingCash(run, "4321"));
-        GameConfiguration.setTotalCash(4521);
-        run.Game.Step();
-        Assert.Equal(new[] { "_TextCoinsTOtal" }, ShowingCash(run, "4521"));
+        Assert.Equal("4321", run.Game.Find("MenuCash/CashText").GetComponent<Text>()!.Value.Trim());
+        run.Click("MenuCash/CashPlusBtn");
+        Assert.True(run.Shown("CashBundlesPanel"));
     }
-
-    private static string[] ShowingCash(MenuRun run, string cash) => run.Game.GetAll<Text>()
-        .Where(t => t.SceneObject.ActiveInHierarchy && t.Value.Trim() == cash).Select(t => t.SceneObject.Name).ToArray();
 
     [Fact]
     public void The_menu_video_adds_100_to_the_cash_at_the_reward_and_a_failed_video_adds_nothing()

@@ -16,6 +16,7 @@ public static class HomePanelBuilder
         MenuFlare.Add(title.SceneObject, new System.Numerics.Vector2(560, 110), brightness: 90);
         UiKit.Label("Tagline", live, "SQUAD UP. HOLD THE LINE.", UiPlace.TopLeft(242, 152, 900, 46), UiKit.BodySize, TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
 
+        CashPlusDisplayBuilder.Build("MenuCash", live, UiPlace.BottomRight(64, 48, 480, 96));
         var panel = UiKit.Group("MainMenuPanel", canvas, UiPlace.TopLeft(64, 280, 520, 760)).SceneObject;
         var play = UiKit.Button("StartBtn", panel, "PLAY", UiPlace.TopLeft(0, 0, 520, 110), ButtonStyle.Primary);
         play.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = UiKit.TitleSize;
