@@ -23,13 +23,18 @@ public static class BattleProbe
 
     /// <summary>
     /// Simulates a whole level in every environment: game seconds per wall second, with the scene build
-    /// counted and without it. Every environment's level is played once first, untimed and with another
-    /// seed, so the figures are the simulation's speed rather than the JIT's: code runs unoptimised until
-    /// it has been called often enough, and the first pass over a level spends most of its time there.
+    /// counted and without it. Every environment's level is played twice first, untimed and with another
+    /// seed, so the figures are the simulation's speed rather than the JIT's: code runs unoptimised until it
+    /// has been called often enough, and the runtime starts counting calls, and compiles the hot methods
+    /// again, only once it has had a quiet moment without new code to compile. The pauses give it that.
     /// </summary>
     public static void WholeLevels()
     {
-        for (var env = 0; env < BattleScenes.Names.Count; env++) PlayLevel(env, seed: 8);
+        for (var round = 0; round < 2; round++)
+        {
+            for (var env = 0; env < BattleScenes.Names.Count; env++) PlayLevel(env, seed: 8);
+            Thread.Sleep(300);
+        }
         Console.WriteLine($"{Environment.ProcessorCount} cores, load average {LoadAverage()}");
         for (var env = 0; env < BattleScenes.Names.Count; env++)
         {
