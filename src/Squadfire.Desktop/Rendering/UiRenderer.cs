@@ -171,7 +171,7 @@ public sealed class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLayout(TextLayout layout, Vector2 offset, Color color, bool bold)
+    private unsafe void DrawLayout(TextLayout layout, Vector2 offset, Color color, bool bold)
     {
         if (color.A == 0) return;
         var font = _fonts.For(bold);
@@ -180,7 +180,8 @@ public sealed class UiRenderer
         foreach (var line in layout.Lines)
         {
             if (line.Text.Length == 0) continue;
-            Raylib.DrawTextEx(font, line.Text, line.Position + offset, layout.FontSize, spacing, rc);
+            fixed (byte* text = Utf8Text.Encode(line.Text))
+                Raylib.DrawTextEx(font, (sbyte*)text, line.Position + offset, layout.FontSize, spacing, rc);
         }
     }
 }
