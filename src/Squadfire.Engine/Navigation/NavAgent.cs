@@ -12,6 +12,8 @@ public sealed class NavAgent : Component
 {
     private const float CornerReach = 0.15f;
     private const float BlockedReplan = 0.75f;
+    /// <summary>Radians between the parting directions of agents numbered one apart, so no two are close.</summary>
+    private const float GoldenAngle = 2.3999632f;
 
     public float Speed = 3.5f;
     /// <summary>Degrees per second.</summary>
@@ -27,6 +29,7 @@ public sealed class NavAgent : Component
     private readonly List<Vector3> _corners = new();
     private readonly List<Vector3> _plan = new();
     private Vector3 _destination;
+    private int _number;
     private float _fallSpeed;
     private float _blockedFor;
     private CharacterMover? _mover;
@@ -99,7 +102,13 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Keeps the agent in the list other agents steer around.</summary>
-    protected internal override void OnEnable() => SceneObject.Runtime.Service<NavAgentRegistry>().Agents.Add(this);
+    protected internal override void OnEnable()
+    {
+        var registry = SceneObject.Runtime.Service<NavAgentRegistry>();
+        // Numbered in the order agents first appear, so the same run always breaks the same ties.
+        if (_number == 0) _number = ++registry.Issued;
+        registry.Agents.Add(this);
+    }
 
     /// <summary>Leaves the list other agents steer around.</summary>
     protected internal override void OnDisable() => SceneObject.Runtime.Service<NavAgentRegistry>().Agents.Remove(this);
@@ -214,7 +223,8 @@ public sealed class NavAgent : Component
             var dist = away.Length();
             var reach = Radius + other.Radius + 0.2f;
             if (dist > reach * 3f) continue;
-            var dir = dist > 1e-4f ? away / dist : new Vector3(MathF.Sin(SceneObject.GetHashCode()), 0, MathF.Cos(SceneObject.GetHashCode()));
+            // Two agents on one spot part along a direction of this agent's own, the same in every run.
+            var dir = dist > 1e-4f ? away / dist : new Vector3(MathF.Sin(_number * GoldenAngle), 0, MathF.Cos(_number * GoldenAngle));
             if (dist < reach * 1.5f) push += dir * (reach * 1.5f - dist) / (reach * 1.5f) * Speed;
             if (heading != Vector3.Zero && Vector3.Dot(heading, -dir) > 0.3f && dist < reach * 3f)
             {

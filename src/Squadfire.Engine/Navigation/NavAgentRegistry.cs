@@ -4,4 +4,6 @@ namespace Squadfire.Engine;
 internal sealed class NavAgentRegistry
 {
     public readonly List<NavAgent> Agents = new();
+    /// <summary>Numbers handed to agents so far.</summary>
+    public int Issued;
 }

@@ -55,7 +55,7 @@ public sealed class EnemyCounter : Component
         }
         _instance = this;
         Prefs.SetString(GameStat.InfiniteModeKey, "No");
-        totalGernade = Prefs.GetInt(GameConfiguration.KEY_GRENADE, 0);
+        totalGernade = GameConfiguration.GetCount(GameConfiguration.KEY_GRENADE, 0);
         if (gernadeWeaaponBehaviour != null) gernadeWeaaponBehaviour.Ammo = totalGernade;
         CompleteFlag = true;
         SelectedLevel = Prefs.GetInt(GameConfiguration.SelectedLevelKey, 0);
@@ -80,7 +80,7 @@ public sealed class EnemyCounter : Component
     private void RefreshStock()
     {
         if (!_grants.Take()) return;
-        totalGernade = Prefs.GetInt(GameConfiguration.KEY_GRENADE, 0);
+        totalGernade = GameConfiguration.GetCount(GameConfiguration.KEY_GRENADE, 0);
         if (gernadeWeaaponBehaviour != null) gernadeWeaaponBehaviour.Ammo = totalGernade;
         if (gernadeLeftText != null) gernadeLeftText.Value = N(totalGernade);
         GameConfiguration.isGrenadeMediBuy = false;

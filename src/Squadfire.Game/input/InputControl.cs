@@ -82,7 +82,7 @@ public sealed partial class InputControl : PlayerInput, IInjectionInput
 
     /// <summary>Medi-kits the player holds: the player glue's count, or the stored count where there is no glue.</summary>
     public static int MedicKitsInStock()
-        => CustomCharacterController.instance is { } glue ? glue.totalMedicKitsAvailable : Prefs.GetInt(GameConfiguration.KEY_MEDIKIT, 0);
+        => CustomCharacterController.instance is { } glue ? glue.totalMedicKitsAvailable : GameConfiguration.GetCount(GameConfiguration.KEY_MEDIKIT, 0);
 
     protected override void ReadInput()
     {

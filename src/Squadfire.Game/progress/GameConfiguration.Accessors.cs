@@ -38,13 +38,13 @@ public sealed partial class GameConfiguration
     public static string GetPlayerName() => GetStringKeyValue(playerNamePrefKey);
     public static void SetPlayerName(string name) => SetStringKeyValue(playerNamePrefKey, name);
 
-    public static int GetPlayerHeadshots() => Prefs.GetInt(playerHeadShotsPrefKey, 0);
+    public static int GetPlayerHeadshots() => GetCount(playerHeadShotsPrefKey);
     public static void SetPlayerHeadshots(int val) => Prefs.SetInt(playerHeadShotsPrefKey, val);
 
-    public static int GetBombDefusals() => Prefs.GetInt(playerBombDefusalsPrefKey, 0);
+    public static int GetBombDefusals() => GetCount(playerBombDefusalsPrefKey);
     public static void SetBombDefusals(int val) => Prefs.SetInt(playerBombDefusalsPrefKey, val);
 
-    public static int GetKills() => Prefs.GetInt(playerKillsPrefKey, 0);
+    public static int GetKills() => GetCount(playerKillsPrefKey);
     public static void SetKills(int val) => Prefs.SetInt(playerKillsPrefKey, val);
 
     public static int GetAutoFirePref() => Prefs.GetInt(autoFirePref, 1);

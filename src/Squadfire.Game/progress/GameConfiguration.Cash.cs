@@ -32,17 +32,20 @@ public sealed partial class GameConfiguration
     private static int ReadCash(int absentDefault)
     {
         EnsureStartingCash();
-        if (Prefs.TryGetInt(CashKey, out var cash)) return cash;
+        if (TryGetCount(CashKey, out var cash)) return cash;
         return Prefs.HasKey(CashKey) ? StartingCash : absentDefault;
     }
 
     /// <summary>Stores the player's cash.</summary>
     public static void setTotalCash(int value) => Prefs.SetInt(CashKey, value);
 
-    /// <summary>Adds <paramref name="amount"/> (may be negative) to the stored cash and answers the new balance; saturates at the integer range.</summary>
+    /// <summary>
+    /// Adds <paramref name="amount"/> (may be negative) to the stored cash and answers the new balance; held
+    /// between 0 and the integer's top, as every stored count is.
+    /// </summary>
     public static int AddCash(int amount)
     {
-        var total = SaturatingAdd(getTotalCash(), amount);
+        var total = Math.Max(0, SaturatingAdd(getTotalCash(), amount));
         setTotalCash(total);
         return total;
     }

@@ -28,7 +28,7 @@ public sealed partial class GameConfiguration
     /// <summary>Grants grenades: adds <paramref name="value"/> to the stored stock and tells the player.</summary>
     public static void setGrenade(int value)
     {
-        totalGernade = Prefs.GetInt(KEY_GRENADE, 0);
+        totalGernade = GetCount(KEY_GRENADE);
         Prefs.SetInt(KEY_GRENADE, SaturatingAdd(totalGernade, value));
         ShowReward("Success", " Grenade X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.Grenades);
         MarkGrant();
@@ -37,7 +37,7 @@ public sealed partial class GameConfiguration
     /// <summary>Grants medi-kits: adds <paramref name="value"/> to the stored stock and tells the player.</summary>
     public static void setMediKit(int value)
     {
-        totalMedic = Prefs.GetInt(KEY_MEDIKIT, 0);
+        totalMedic = GetCount(KEY_MEDIKIT);
         Prefs.SetInt(KEY_MEDIKIT, SaturatingAdd(totalMedic, value));
         ShowReward("Success", "Medikit X" + value.ToString(CultureInfo.InvariantCulture), PopupRewardType.MediKits);
         MarkGrant();

@@ -21,7 +21,7 @@ public sealed partial class GameConfiguration
 
     public static int GetCompleteLevel() => GetCompleteLevel(GetSelectedEnvironment());
     public static void SetCompleteLevel(int index) => SetCompleteLevel(GetSelectedEnvironment(), index);
-    public static int GetCompleteLevel(int Env) => Prefs.GetInt(CompleteLevelKeyOf(Env), 0);
+    public static int GetCompleteLevel(int Env) => GetCount(CompleteLevelKeyOf(Env));
     public static void SetCompleteLevel(int Env, int lvl) => Prefs.SetInt(CompleteLevelKeyOf(Env), lvl);
 
     /// <summary>"ItemUnlocked_" then the talent index: 1 once the talent has a level.</summary>

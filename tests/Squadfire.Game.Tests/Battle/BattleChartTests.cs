@@ -60,6 +60,45 @@ public sealed class BattleChartTests
         Assert.Equal((0, 0, 0), (kept.mode, kept.environment, kept.level));
     }
 
+    [Fact]
+    public void A_won_mission_charts_its_battle_on_the_complete_panel_and_a_fallen_player_is_charted_lost()
+    {
+        using (var run = Missions.MissionRun.Start(1))
+        {
+            run.PressOk();
+            run.Game.AdvanceSeconds(3);
+            run.Player.ApplyDamage(new DamageInfo { Amount = 30, AttackerFaction = Factions.Enemy, Point = run.Player.Transform.Position });
+            run.Game.AdvanceSeconds(3);
+            run.KillAll();
+            run.Game.AdvanceSeconds(GameController.CompletePanelDelay + 0.2);
+            Assert.True(run.Scene.Hud.CompletePanel.ActiveSelf);
+
+            var chart = run.Scene.Hud.Chart;
+            var r = run.Game.Get<BattleChart>().Result!;
+            Assert.Same(r, chart.Shown);
+            Assert.True(r.completed);
+            Assert.Equal(3, r.TotalKills);
+            Assert.Equal(30f, r.TotalTaken, 3);
+            Assert.True(r.TotalDealt > 0);
+            Assert.InRange(r.seconds, 5.5f, 7f);
+            Assert.Equal("Mission 1, won", chart.captionText!.Value);
+            Assert.Equal("Kills  3", chart.killsText!.Value);
+            Assert.Equal(r.kills.Length, chart.killsLine!.Points.Count);
+            Assert.Equal((GameController.MissionsMode, 0), (r.mode, r.level));
+        }
+        using (var run = Missions.MissionRun.Start(4))
+        {
+            run.PressOk();
+            run.Player.HitPoints = 10;
+            run.Player.ApplyDamage(new DamageInfo { Amount = 50, AttackerFaction = Factions.Enemy, Point = run.Player.Transform.Position });
+            run.Game.Step(2);
+            var r = run.Game.Get<BattleChart>().Result!;
+            Assert.False(r.completed);
+            Assert.Equal(10f, r.TotalTaken, 3);
+            Assert.Equal("Mission 4, lost", BattleChartView.CaptionOf(r));
+        }
+    }
+
     public static TheoryData<string, string> DamagedHistories => new()
     {
         { "not JSON", "{[" },

@@ -21,7 +21,10 @@ public sealed class StoredFaultTests(ITestOutputHelper output)
         { "a team member past the list", GameConfiguration.KEY_TEAM_MEMBER, PrefValue.Of(9), "Stored team member 9" },
         { "weapon 0", GameStat.SelectedGunKey, PrefValue.Of(0), "Selected weapon 0 is not owned or unknown" },
         { "weapon 99", GameStat.SelectedGunKey, PrefValue.Of(99), "Selected weapon 99 is not owned or unknown" },
-        { "cash -1", GameConfiguration.CashKey, PrefValue.Of(-1), null },
+        { "cash -1", GameConfiguration.CashKey, PrefValue.Of(-1), "Stored Cash -1 is below 0; mended to 0" },
+        { "grenades -3", GameConfiguration.KEY_GRENADE, PrefValue.Of(-3), "Stored TotalGernades -3 is below 0; mended to 0" },
+        { "medi-kits -2", GameConfiguration.KEY_MEDIKIT, PrefValue.Of(-2), "Stored TotalMedicKits -2 is below 0; mended to 0" },
+        { "levels done -1", GameConfiguration.CompleteLevelKeyOf(0), PrefValue.Of(-1), "Stored 0Complete_Level -1 is below 0; mended to 0" },
         { "cash int.MaxValue", GameConfiguration.CashKey, PrefValue.Of(int.MaxValue), null },
         { "text for the level", "0" + GameConfiguration.SelectedLevelKey, PrefValue.Of("third"), "'0Level_Num' holds the text \"third\"" },
         { "text for the weapon", GameStat.SelectedGunKey, PrefValue.Of("rifle"), "'Selected_Gun' holds the text \"rifle\"" },
@@ -47,6 +50,7 @@ public sealed class StoredFaultTests(ITestOutputHelper output)
         Assert.True(bot.Results[0].Won, $"{what}: {bot.Results[0].FailDueTo}");
         if (logged != null) Assert.True(run.Game.Log.Lines.Any(l => l.Level >= LogLevel.Info && l.Message.Contains(logged)), $"{what}: the mend is logged");
         Assert.Equal(4, Prefs.GetInt(Witness));
+        if (logged?.Contains("mended to 0") == true) Assert.True(Prefs.GetInt(key) >= 0, $"{what}: the store holds {Prefs.GetInt(key)}");
         Assert.True(GameConfiguration.getTotalCash() >= cashBefore, $"{what}: cash {cashBefore} became {GameConfiguration.getTotalCash()}");
     }
 }

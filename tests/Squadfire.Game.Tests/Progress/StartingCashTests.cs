@@ -71,9 +71,9 @@ public sealed class StartingCashTests
 
     [Theory]
     [InlineData(100, 50, 150)]
-    [InlineData(100, -150, -50)]
+    [InlineData(100, -150, 0)]
     [InlineData(int.MaxValue - 1, 10, int.MaxValue)]
-    public void Adding_cash_saturates_instead_of_wrapping(int start, int add, int expected)
+    public void Adding_cash_saturates_instead_of_wrapping_or_going_below_zero(int start, int add, int expected)
     {
         using var game = GameHarness.Create();
         GameConfiguration.setTotalCash(start);

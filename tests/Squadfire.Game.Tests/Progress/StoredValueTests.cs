@@ -12,7 +12,7 @@ public sealed class StoredValueTests
     public static TheoryData<string, PrefValue, int> OddCash => new()
     {
         { "a float", new PrefValue(PrefType.Float, 0, 1234.9, null), 1234 },
-        { "a negative float", new PrefValue(PrefType.Float, 0, -7.5, null), -7 },
+        { "a negative float", new PrefValue(PrefType.Float, 0, -7.5, null), 0 },
         { "a number in a text", PrefValue.Of(" 2500 "), 2500 },
         { "a float in a text", PrefValue.Of("99.99"), 99 },
         { "a word", PrefValue.Of("lots"), GameConfiguration.DefaultStartingCash },
@@ -21,7 +21,7 @@ public sealed class StoredValueTests
         { "an infinite text", PrefValue.Of("1e999"), GameConfiguration.DefaultStartingCash },
         { "2^31", new PrefValue(PrefType.Int, 1L << 31, 0, null), int.MaxValue },
         { "2^40", new PrefValue(PrefType.Int, 1L << 40, 0, null), int.MaxValue },
-        { "-2^40", new PrefValue(PrefType.Int, -(1L << 40), 0, null), int.MinValue },
+        { "-2^40", new PrefValue(PrefType.Int, -(1L << 40), 0, null), 0 },
         { "a float past the range", new PrefValue(PrefType.Float, 0, 1e12, null), int.MaxValue },
     };
 

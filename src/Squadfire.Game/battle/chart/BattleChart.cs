@@ -55,9 +55,27 @@ public sealed class BattleChart : Component
             _player = p;
             p.Damaged += _onPlayerHurt;
         }
-        // The fight starts with the clock (the objectives' OK); a scene without a director starts at once.
-        if (_start == null && (MyNPCWaveManager.instance is not { } director || director.useTime)) _start = Clock.Time;
-        if (GameStat.instance is { Decided: true } stat) Finish(stat);
+        if (_start == null && FightStarted()) _start = Clock.Time;
+        if (Outcome() is { } completed) Finish(completed);
+    }
+
+    // Won or lost once the battle is decided: by the campaign's result gate, or in a mission by its level
+    // (done, out of time, or the player fell); null while it goes on.
+    private bool? Outcome()
+    {
+        if (GameStat.instance is { Decided: true } stat) return stat.Result.Completed;
+        if (LevelController.instance is not { } level) return null;
+        if (level.isLevelCompleted) return true;
+        return level.IsFailed || _player is { IsDead: true } ? false : null;
+    }
+
+    // A battle's fight starts with its clock (the objectives' OK), a mission's when its controls show after the
+    // objective and the cut scene; a scene with neither starts at once.
+    private static bool FightStarted()
+    {
+        if (MyNPCWaveManager.instance is { } director) return director.useTime;
+        if (UIController.instance is { playerControlsObj: { } controls }) return controls.ActiveSelf;
+        return true;
     }
 
     private static PlayerBody? PlayerOfBattle()
@@ -95,15 +113,24 @@ public sealed class BattleChart : Component
         _timeline.Taken(Now, hit.Amount + MathF.Min(0, body.HitPoints));
     }
 
-    private void Finish(GameStat stat)
+    private void Finish(bool completed)
     {
         _done = true;
         var director = MyNPCWaveManager.instance;
         var record = _timeline.ToRecord((float)Math.Max(0, Now));
-        record.mode = director?.modeNumber ?? GameConfiguration.GetSelectedMode();
-        record.environment = director?.current_Environment_Number ?? GameConfiguration.GetSelectedEnvironment();
-        record.level = director?.current_Level_Number ?? GameConfiguration.GetSelectedLevel();
-        record.completed = stat.Result.Completed;
+        if (GameController.instance != null)
+        {
+            // The missions keep their own one-based level number and play in one place.
+            record.mode = GameController.MissionsMode;
+            record.level = Math.Max(0, Prefs.GetInt(GameConfiguration.SelectedLevelKey, 1) - 1);
+        }
+        else
+        {
+            record.mode = director?.modeNumber ?? GameConfiguration.GetSelectedMode();
+            record.environment = director?.current_Environment_Number ?? GameConfiguration.GetSelectedEnvironment();
+            record.level = director?.current_Level_Number ?? GameConfiguration.GetSelectedLevel();
+        }
+        record.completed = completed;
         Result = record;
         BattleChartHistory.Add(record);
         view?.Show(record);

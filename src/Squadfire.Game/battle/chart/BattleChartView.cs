@@ -53,7 +53,12 @@ public sealed class BattleChartView : Component
     /// <summary>What battle it was: the mode, environment and level, and how it ended.</summary>
     public static string CaptionOf(BattleChartRecord r)
     {
-        var where = r.mode == 1 ? $"Team battle, place {r.environment + 1}" : $"Place {r.environment + 1}, level {r.level + 1}";
+        var where = r.mode switch
+        {
+            1 => $"Team battle, place {r.environment + 1}",
+            GameController.MissionsMode => $"Mission {r.level + 1}",
+            _ => $"Place {r.environment + 1}, level {r.level + 1}",
+        };
         return where + (r.completed ? ", won" : ", lost");
     }
 

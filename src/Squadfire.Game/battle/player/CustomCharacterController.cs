@@ -79,7 +79,7 @@ public sealed partial class CustomCharacterController : Component
         fpSPlayer ??= fpsPlayer;
         playerWeapons ??= Body?.Rack;
         if (medicKitUIAnimator != null) medicKitImage = medicKitUIAnimator.GetComponent<Image>() ?? medicKitImage;
-        totalMedicKitsAvailable = Prefs.GetInt(MedicKitsKey, 0);
+        totalMedicKitsAvailable = GameConfiguration.GetCount(MedicKitsKey);
         ShowMedicKits();
         CrntGun = Prefs.GetInt(GameStat.SelectedGunKey, 1);
         _grants.Take();
@@ -98,7 +98,7 @@ public sealed partial class CustomCharacterController : Component
     protected override void Update()
     {
         if (instance != this || !_grants.Take()) return;
-        totalMedicKitsAvailable = Prefs.GetInt(MedicKitsKey, 0);
+        totalMedicKitsAvailable = GameConfiguration.GetCount(MedicKitsKey);
         ShowMedicKits();
         GameConfiguration.isGrenadeMediBuy = false;
     }

@@ -128,8 +128,8 @@ public sealed class GernadeMedicSelection : Component
 
     private void ReadCounts()
     {
-        totalGernade = Prefs.GetInt(GameConfiguration.KEY_GRENADE, 0);
-        totalMedic = Prefs.GetInt(GameConfiguration.KEY_MEDIKIT, 0);
+        totalGernade = GameConfiguration.GetCount(GameConfiguration.KEY_GRENADE, 0);
+        totalMedic = GameConfiguration.GetCount(GameConfiguration.KEY_MEDIKIT, 0);
     }
 
     private void DrawCounts()

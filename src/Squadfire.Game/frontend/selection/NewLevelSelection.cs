@@ -71,7 +71,7 @@ public sealed partial class NewLevelSelection : Component
         PositionOn(GameConfiguration.GetSelectedEnvironment());
         totalPlayedLevels = 0;
         for (var i = 0; i < levelsToPlayToUnlockNewEnvironment.Count; i++)
-            totalPlayedLevels += Prefs.GetInt(GameConfiguration.CompleteLevelKeyOf(i), 0);
+            totalPlayedLevels += GameConfiguration.GetCount(GameConfiguration.CompleteLevelKeyOf(i), 0);
         if (unlockText != null) unlockText.Value = UnlockCaption(0);
         LockAllLevels();
         OpenLevels(Completed_Level);
@@ -80,7 +80,7 @@ public sealed partial class NewLevelSelection : Component
         SetCurrentEnvironment(currentEnvironment);
     }
 
-    protected override void Update() => OpenLevels(Prefs.GetInt(GameConfiguration.CompleteLevelKeyOf(currentEnvironment), 0));
+    protected override void Update() => OpenLevels(GameConfiguration.GetCount(GameConfiguration.CompleteLevelKeyOf(currentEnvironment), 0));
 
     /// <summary>An environment tab: selects it, unlocks it by play when its threshold is met, and shows its levels.</summary>
     public void SetCurrentEnvironment(int num)
@@ -103,7 +103,7 @@ public sealed partial class NewLevelSelection : Component
             if (unlockText != null) unlockText.Value = UnlockCaption(num);
         }
         LockAllLevels();
-        var c = Prefs.GetInt(GameConfiguration.CompleteLevelKeyOf(currentEnvironment), 1);
+        var c = GameConfiguration.GetCount(GameConfiguration.CompleteLevelKeyOf(currentEnvironment), 1);
         if (totalPlayedLevels >= threshold && c > 0) OpenLevels(c);
         HighlightTab();
     }

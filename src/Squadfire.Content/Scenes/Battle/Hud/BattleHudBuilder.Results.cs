@@ -10,6 +10,11 @@ public static partial class BattleHudBuilder
     private static readonly Vector2 ResultCard = new(1600, 820);
     private const float StatsTop = 120f, StatsHeight = 450f, StatsWidth = 960f;
     private const float ChartLeft = StatsWidth + 80f;
+    /// <summary>
+    /// The result buttons keep to the right of the card, under the chart: the native rectangle ad shown with
+    /// the result stands at the screen's bottom left, below the stats rows.
+    /// </summary>
+    private const float ButtonsLeft = 600f;
 
     private static void BuildResults(BattleHud hud, SceneObject canvas)
     {
@@ -41,23 +46,23 @@ public static partial class BattleHudBuilder
 
         // Reward extras in a row above the main buttons.
         var rowY = StatsTop + StatsHeight + 24;
-        var doubled = UiKit.Button("DoubleRewardBtn", panel, "      DOUBLE REWARD", UiPlace.InCard(card, 40, rowY, 460, 80), ButtonStyle.Primary);
+        var doubled = UiKit.Button("DoubleRewardBtn", panel, "      DOUBLE REWARD", UiPlace.InCard(card, ButtonsLeft, rowY, 460, 80), ButtonStyle.Primary);
         hud.watchVideoImage = UiKit.Icon("watchVideoImage", doubled.SceneObject, UiSprites.Dot, UiPlace.MiddleLeft(18, 0, 48, 48), UiPalette.TextOnAccent);
         hud.doubleRewardedVideoBtn = doubled;
 
-        var more = UiKit.Button("MoreCoinsBtn", panel, "", UiPlace.InCard(card, 540, rowY, 220, 80));
+        var more = UiKit.Button("MoreCoinsBtn", panel, "", UiPlace.InCard(card, ButtonsLeft + 500, rowY, 220, 80));
         hud.moreCoinsText = UiKit.Label("moreCoinsText", more.SceneObject, "+0%", UiPlace.Stretch, UiKit.BodySize + 2, TextAnchor.MiddleCenter, UiPalette.Accent, bold: true);
         hud.moreCoinsBtn = Hidden(more.SceneObject);
 
-        var tryWeapon = UiKit.Button("TryWeaponBtn", panel, "TRY WEAPON", UiPlace.InCard(card, 780, rowY, 220, 80));
+        var tryWeapon = UiKit.Button("TryWeaponBtn", panel, "TRY WEAPON", UiPlace.InCard(card, ButtonsLeft + 740, rowY, 220, 80));
         hud.tryWeaponImage = UiKit.Icon("tryWeaponImage", tryWeapon.SceneObject, UiSprites.Dot, new UiPlace(new(0, 0), new(-14, -14), new(36, 36)), UiPalette.Accent).SceneObject;
         hud.crossImage = UiKit.Icon("crossImage", tryWeapon.SceneObject, UiSprites.Dot, new UiPlace(new(1, 0), new(14, -14), new(36, 36)), UiPalette.Danger);
         hud.tryWeaponBtn = Hidden(tryWeapon.SceneObject);
 
         var buttonsY = card.Y - ButtonHeight - 32;
-        hud.CompleteHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 40, buttonsY, 300, ButtonHeight));
-        hud.CompleteRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 370, buttonsY, 300, ButtonHeight));
-        hud.CompleteNextBtn = UiKit.Button("NextBtn", panel, "NEXT", UiPlace.InCard(card, 700, buttonsY, 300, ButtonHeight), ButtonStyle.Primary);
+        hud.CompleteHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, ButtonsLeft, buttonsY, 300, ButtonHeight));
+        hud.CompleteRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, ButtonsLeft + 330, buttonsY, 300, ButtonHeight));
+        hud.CompleteNextBtn = UiKit.Button("NextBtn", panel, "NEXT", UiPlace.InCard(card, ButtonsLeft + 660, buttonsY, 300, ButtonHeight), ButtonStyle.Primary);
         hud.CompletePanel = Hidden(panel);
     }
 
@@ -65,10 +70,10 @@ public static partial class BattleHudBuilder
     {
         var card = ResultCard;
         var panel = UiKit.Modal("FailPanel", canvas, card, "MISSION FAILED", UiPalette.Danger);
-        UiKit.Label("Hint", panel, "Regroup, restock and try again.", UiPlace.InCard(card, 40, StatsTop + StatsHeight + 20, 960, 80), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextMuted);
+        UiKit.Label("Hint", panel, "Regroup, restock and try again.", UiPlace.InCard(card, ButtonsLeft, StatsTop + StatsHeight + 20, 960, 80), UiKit.BodySize, TextAnchor.MiddleCenter, UiPalette.TextMuted);
         var buttonsY = card.Y - ButtonHeight - 32;
-        hud.FailHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, 160, buttonsY, 340, ButtonHeight));
-        hud.FailRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, 540, buttonsY, 340, ButtonHeight), ButtonStyle.Primary);
+        hud.FailHomeBtn = UiKit.Button("HomeBtn", panel, "HOME", UiPlace.InCard(card, ButtonsLeft + 140, buttonsY, 340, ButtonHeight));
+        hud.FailRestartBtn = UiKit.Button("RestartBtn", panel, "RESTART", UiPlace.InCard(card, ButtonsLeft + 520, buttonsY, 340, ButtonHeight), ButtonStyle.Primary);
         hud.FailPanel = Hidden(panel);
     }
 
@@ -107,8 +112,8 @@ public static partial class BattleHudBuilder
         UiKit.Label("Caption", total, "TOTAL REWARD", UiPlace.MiddleLeft(24, 0, 420, 80), UiKit.BodySize + 4, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);
         UiKit.Icon("Coin", total, UiSprites.Dot, UiPlace.MiddleRight(340, 0, 44, 44), UiPalette.Accent);
         hud.TotalCash = UiKit.Label("TotalCash", total, "0", UiPlace.MiddleRight(24, 0, 300, 80), UiKit.TitleSize, TextAnchor.MiddleRight, UiPalette.Accent, bold: true);
-        // The chart runs down the right of the card, beside the rows and the buttons under them.
-        var chartH = ResultCard.Y - StatsTop - 32;
+        // The chart stands at the right of the card beside the rows, above the buttons.
+        var chartH = StatsHeight;
         hud.Chart = BattleChartBuilder.Build("BattleChart", stats, UiPlace.TopLeft(ChartLeft - 40, 0, ResultCard.X - ChartLeft - 40, chartH));
         canvas.AddComponent<BattleChart>(c => c.view = hud.Chart);
         hud.StatsPanel = Hidden(stats);
