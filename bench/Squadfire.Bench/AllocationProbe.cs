@@ -7,8 +7,9 @@ namespace Squadfire.Bench;
 
 /// <summary>
 /// `dotnet run -c Release --project bench/Squadfire.Bench -- alloc`: bytes allocated per frame of the
-/// physics and NPC benches, with the types the runtime's allocation sampler saw most. Quicker than a full
-/// MemoryDiagnoser run when hunting for the source of a figure.
+/// physics and NPC benches, with the types the runtime's allocation sampler saw most, and of the team
+/// battle, with the component callbacks that allocated. Quicker than a full MemoryDiagnoser run when
+/// hunting for the source of a figure.
 /// </summary>
 public static class AllocationProbe
 {
@@ -23,8 +24,20 @@ public static class AllocationProbe
         Measure("forty raycasts", walking.Setup, () => walking.FortyRaycasts(), walking.Cleanup);
         var npcs = new NpcBattleBench();
         Measure("40 NPC frame", npcs.Setup, npcs.OneFrame, npcs.Cleanup);
-        BattleRun? battle = null;
-        Measure("team battle frame", () => battle = BattleRun.Warm(), () => battle!.Game.Step(), () => battle!.Dispose());
+        TeamBattle(10_000);
+    }
+
+    // Every frame of a warm team battle, each allocation put down to the callback it happened in.
+    private static void TeamBattle(int frames)
+    {
+        using var run = BattleRun.Warm();
+        var tally = new CallbackTally();
+        run.Game.Runtime.AllocationWatch = tally;
+        for (var i = 0; i < frames; i++) tally.Frame(() => run.Game.Step());
+        run.Game.Runtime.AllocationWatch = null;
+        Console.WriteLine($"team battle frame: {tally.Total / frames:N0} B per frame ({tally.Total:N0} B in {tally.AllocatingFrames:N0} of {frames:N0} frames)");
+        foreach (var line in tally.Top(20)) Console.WriteLine($"    {line}");
+        if (tally.Outside > 0) Console.WriteLine($"    {tally.Outside,10:N0} B outside component callbacks (engine systems, routines, timers)");
     }
 
     private static void Measure(string name, Action setup, Action frame, Action cleanup)

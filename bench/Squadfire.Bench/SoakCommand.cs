@@ -42,6 +42,10 @@ public static class SoakCommand
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         var process = Process.GetCurrentProcess();
+        // Per kind of battle (campaign, team), memory at its first battle from the third on and at its latest:
+        // the two kinds leave different scenes behind, so each is compared with its own kind.
+        var baseline = new Dictionary<int, (double Managed, double Resident)>();
+        var latest = new Dictionary<int, (double Managed, double Resident)>();
         // Ten minutes of game time a battle at the most, so a bot that stops playing cannot hang the run.
         var frameLimit = (long)battles * 60 * 600;
         for (long frame = 0; bot.Results.Count < battles && frame < frameLimit; frame++)
@@ -66,15 +70,22 @@ public static class SoakCommand
             GC.Collect();
             process.Refresh();
             var r = bot.Results[^1];
+            var managed = GC.GetTotalMemory(false) / 1048576.0;
+            var resident = process.WorkingSet64 / 1048576.0;
+            if (bot.Results.Count >= 3) baseline.TryAdd(r.Mode, (managed, resident));
+            latest[r.Mode] = (managed, resident);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"battle {bot.Results.Count,2}: {(r.Mode == 1 ? "team" : "campaign"),-8} {(r.Won ? "won" : "lost (" + r.FailDueTo + ")"),-14} {r.Seconds,5:0} s; " +
-                $"exceptions {exceptions}, largest frame {largestOfBattle,6:0.0} ms, managed {GC.GetTotalMemory(false) / 1048576.0,6:0.0} MB, " +
-                $"gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,6:0.0} MB, resident {process.WorkingSet64 / 1048576.0,6:0.0} MB, stuck {bot.StuckMoments}"));
+                $"exceptions {exceptions}, largest frame {largestOfBattle,6:0.0} ms, managed {managed,6:0.0} MB, " +
+                $"gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,6:0.0} MB, resident {resident,6:0.0} MB, stuck {bot.StuckMoments}"));
             largestOfBattle = 0;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: {bot.Results.Count} battles ({bot.Results.Count(b => b.Won)} won) in {wall.Elapsed.TotalMinutes:0.0} min on {Environment.ProcessorCount} cores; " +
             $"exceptions {exceptions}, largest frame {largest:0.0} ms, stuck moments {bot.StuckMoments}"));
+        foreach (var (mode, first) in baseline.OrderBy(b => b.Key))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"growth after battle 3, {(mode == 1 ? "team" : "campaign")} battles: managed {first.Managed:0.0} -> {latest[mode].Managed:0.0} MB, resident {first.Resident:0.0} -> {latest[mode].Resident:0.0} MB"));
         return exceptions == 0 && bot.Results.Count == battles ? 0 : 1;
     }
 }

@@ -18,14 +18,17 @@ public static class StoreProbe
         {
             using var game = GameHarness.Create(scenes: Array.Empty<SceneEntry>(), store: store);
             var next = 0;
+            // Keys made beforehand, so the timings are the store's and not the bench's string building.
+            var burstKeys = Enumerable.Range(0, 1000).Select(i => "Burst" + i).ToArray();
+            var frameKeys = Enumerable.Range(0, 5).Select(i => "Frame" + i).ToArray();
             var bursts = Measure(60, () =>
             {
-                for (var i = 0; i < 1000; i++) Prefs.SetInt("Burst" + (i % 1000), ++next);
+                foreach (var key in burstKeys) Prefs.SetInt(key, ++next);
             }, store);
             Report("1,000-key burst in one frame", bursts.Skip(10).ToArray());
             var frames = Measure(10_000, () =>
             {
-                for (var i = 0; i < 5; i++) Prefs.SetInt("Frame" + i, ++next);
+                foreach (var key in frameKeys) Prefs.SetInt(key, ++next);
             }, store);
             Report("commit of a frame that changes 5 keys", frames.Skip(100).ToArray());
         }

@@ -25,7 +25,10 @@ public static class HudSprites
     public static int ArcDirections => HudTextures.ArcDirections;
 
     /// <summary>The name of the damage arc centred on direction <paramref name="index"/> (0 ahead, clockwise).</summary>
-    public static string Arc(int index) => "hud_arc_" + (((index % ArcDirections) + ArcDirections) % ArcDirections);
+    public static string Arc(int index) => ArcNames[((index % ArcDirections) + ArcDirections) % ArcDirections];
+
+    // Made once: the damage arcs look their sprite up by name every frame.
+    private static readonly string[] ArcNames = Enumerable.Range(0, HudTextures.ArcDirections).Select(i => "hud_arc_" + i).ToArray();
 
     /// <summary>The arc sprite nearest to a clockwise angle in degrees from straight ahead.</summary>
     public static Sprite ArcToward(float degrees)

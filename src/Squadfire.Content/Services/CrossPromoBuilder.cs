@@ -101,5 +101,7 @@ public static class CrossPromoBuilder
             i._closeButton = close;
             i._adImage = picture;
         });
+        // Hidden from the frame that builds it; the controller opens it when an interstitial is asked for.
+        root.SetActive(false);
     }
 }

@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         var display = start.Display!;
         display.Show();
         start.WaitFirstFrame();
+        runtime.Scenes.Loaded += MemoryRelease.SceneLoaded;
         using var input = new InputMapper { Trace = _options.TraceInput };
         var devices = TouchInput.Devices;
         var touch = new TouchInputFeeder { Trace = _options.TraceInput };
@@ -180,6 +181,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             if (frames == 1) LogFirstFrame();
+            MemoryRelease.Tick(now);
             memory?.Tick(now);
             if (stats != null && now >= _options.BenchSeconds) break;
         }

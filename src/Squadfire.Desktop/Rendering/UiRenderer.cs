@@ -29,8 +29,11 @@ public sealed class UiRenderer
     {
         Rlgl.DisableBackfaceCulling();
         _clip = null;
-        foreach (var item in UiDrawList.Build())
+        Span<Vector2> offsets = stackalloc Vector2[Shadow.MaxOffsets];
+        var items = UiDrawList.Build();
+        for (var k = 0; k < items.Count; k++)
         {
+            var item = items[k];
             SetClip(item.Clip);
             _effects.Clear();
             item.Graphic.SceneObject.GetComponents(_effects);
@@ -38,7 +41,8 @@ public sealed class UiRenderer
             {
                 if (!fx.IsActiveAndEnabled) continue;
                 var c = fx.EffectColor.WithAlpha(fx.EffectColor.Af * item.Color.Af);
-                foreach (var o in fx.Offsets(item.Scale)) DrawGraphic(item, o, c);
+                var n = fx.Offsets(item.Scale, offsets);
+                for (var i = 0; i < n; i++) DrawGraphic(item, offsets[i], c);
             }
             DrawGraphic(item, Vector2.Zero, item.Color);
         }
@@ -167,7 +171,7 @@ public sealed class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLayout(TextLayout layout, Vector2 offset, Color color, bool bold)
+    private unsafe void DrawLayout(TextLayout layout, Vector2 offset, Color color, bool bold)
     {
         if (color.A == 0) return;
         var font = _fonts.For(bold);
@@ -176,7 +180,8 @@ public sealed class UiRenderer
         foreach (var line in layout.Lines)
         {
             if (line.Text.Length == 0) continue;
-            Raylib.DrawTextEx(font, line.Text, line.Position + offset, layout.FontSize, spacing, rc);
+            fixed (byte* text = Utf8Text.Encode(line.Text))
+                Raylib.DrawTextEx(font, (sbyte*)text, line.Position + offset, layout.FontSize, spacing, rc);
         }
     }
 }

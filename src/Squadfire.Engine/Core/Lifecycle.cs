@@ -10,7 +10,6 @@ namespace Squadfire.Engine;
 internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Component> _live = new();
     // Per frame phase, only the components whose type overrides that phase's method: most components
     // (renderers, colliders, rectangles) have none, and calling their empty methods was most of a frame.
     private readonly List<Component>[] _byPhase = { new(), new(), new(), new() };
@@ -22,6 +21,8 @@ internal sealed class Lifecycle
     private bool _liveDirty;
     // Reused each phase so a frame does not allocate a copy of the component list.
     private Component[] _snapshot = Array.Empty<Component>();
+    // Callbacks running now, one inside another; for the allocation watch.
+    private int _callDepth;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -143,7 +144,6 @@ internal sealed class Lifecycle
     {
         if (c.Awoken) return;
         c.Awoken = true;
-        _live.Add(c);
         var mask = PhaseMask(c.GetType());
         for (var p = 0; p < _byPhase.Length; p++)
             if ((mask & (1 << p)) != 0) _byPhase[p].Add(c);
@@ -165,9 +165,13 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
+        if (_startQueue.Count == 0) return;
+        // A pooled batch, not a copy: pooled objects shown for the first time start in the middle of a fight.
+        var batch = ListPool<Component>.Rent();
         while (_startQueue.Count > 0)
         {
-            var batch = _startQueue.ToArray();
+            batch.Clear();
+            batch.AddRange(_startQueue);
             _startQueue.Clear();
             foreach (var c in batch)
             {
@@ -176,13 +180,13 @@ internal sealed class Lifecycle
                 CallPhase(c, Phase.Start);
             }
         }
+        ListPool<Component>.Return(batch);
     }
 
     public void RunUpdates(Phase phase)
     {
         if (_liveDirty)
         {
-            _live.RemoveAll(static c => !c.IsAlive);
             foreach (var list in _byPhase) list.RemoveAll(static c => !c.IsAlive);
             _liveDirty = false;
         }
@@ -203,6 +207,9 @@ internal sealed class Lifecycle
     // every time a pooled object is shown or hidden.
     private void CallPhase(Component c, Phase phase)
     {
+        var watch = _runtime.AllocationWatch;
+        var before = watch == null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+        _callDepth++;
         try
         {
             switch (phase)
@@ -222,6 +229,13 @@ internal sealed class Lifecycle
         {
             Callbacks.Failed(c, PhaseNames[(int)phase], e);
         }
+        finally
+        {
+            _callDepth--;
+        }
+        if (watch == null) return;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes != 0) watch.Allocated(c, PhaseNames[(int)phase], bytes, nested: _callDepth > 0);
     }
 
     // Bit p set: the type overrides the method of frame phase p (Fixed, Update, Late, Gui).
@@ -242,8 +256,6 @@ internal sealed class Lifecycle
     }
 
     private static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate", "OnGui", "Awake", "OnEnable", "OnDisable", "Start", "OnDestroy" };
-
-    public IEnumerable<Component> LiveComponents => _live.Where(c => c.IsAlive);
 
     public void QueueDestroy(object target, double delay)
     {
@@ -268,9 +280,12 @@ internal sealed class Lifecycle
     /// <summary>Carries out the destroys queued this frame, and those their OnDestroy queues.</summary>
     public void RunDestroys()
     {
+        if (_destroyQueue.Count == 0) return;
+        var batch = ListPool<object>.Rent();
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            batch.Clear();
+            batch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var target in batch)
             {
@@ -278,6 +293,7 @@ internal sealed class Lifecycle
                 else if (target is Component c) DestroyComponentNow(c);
             }
         }
+        ListPool<object>.Return(batch);
     }
 
     /// <summary>Destroys an object tree at once: OnDisable, then OnDestroy, children first.</summary>

@@ -44,6 +44,9 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public CursorState Cursor { get; } = new();
     public bool RethrowCallbackExceptions { get; }
+
+    /// <summary>Told the bytes each component callback allocates, while set; for finding garbage, off in play.</summary>
+    public IAllocationWatch? AllocationWatch { get; set; }
     internal Random Random { get; set; }
     /// <summary>The stream of draws that only change how things look; see <see cref="Dice.LooksRange"/>.</summary>
     internal Random LooksRandom { get; set; }
@@ -60,9 +63,6 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The root objects of the running scene, in order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => Objects.Roots;
-
-    /// <summary>Every live component that has woken, in creation order.</summary>
-    public IEnumerable<Component> LiveComponents => Lifecycle.LiveComponents;
 
     /// <summary>The runtime's service of that type, created on first use.</summary>
     public T Service<T>() where T : class, new()

@@ -22,7 +22,6 @@ internal sealed class BroadPhase
 
     private readonly Dictionary<long, List<int>> _cells = new();
     private readonly List<int> _large = new();
-    private readonly Stack<List<int>> _spareLists = new();
     private Entry[] _entries = new Entry[256];
     private int[] _marks = new int[256];
     private int _stamp;
@@ -85,11 +84,7 @@ internal sealed class BroadPhase
                 for (var z = z0; z <= z1; z++)
                 {
                     var k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list))
-                    {
-                        list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<int>(4);
-                        _cells[k] = list;
-                    }
+                    if (!_cells.TryGetValue(k, out var list)) _cells[k] = list = new List<int>(4);
                     list.Add(id);
                 }
     }
@@ -110,13 +105,9 @@ internal sealed class BroadPhase
                 for (var z = e.Z0; z <= e.Z1; z++)
                 {
                     var k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) continue;
-                    list.Remove(id);
-                    if (list.Count == 0)
-                    {
-                        _cells.Remove(k);
-                        _spareLists.Push(list);
-                    }
+                    // An emptied cell keeps its list, grown to the most that ever stood there: a list handed
+                    // on to another cell grew again each time a crowd walked through.
+                    if (_cells.TryGetValue(k, out var list)) list.Remove(id);
                 }
     }
 

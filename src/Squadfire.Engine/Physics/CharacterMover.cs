@@ -134,12 +134,13 @@ public sealed class CharacterMover : Collider
         {
             if (_lastTouched.Contains(c)) continue;
             var (point, normal) = _contactInfo.TryGetValue(c, out var i) ? i : (c.ClosestPoint(Transform.Position + Center), Vector3.UnitY);
-            (fresh ??= new List<Collision>()).Add(new Collision { Collider = c, Point = point, Normal = normal, RelativeVelocity = Velocity });
+            (fresh ??= ListPool<Collision>.Rent()).Add(new Collision { Collider = c, Point = point, Normal = normal, RelativeVelocity = Velocity });
         }
         _lastTouched.Clear();
         foreach (var c in _touched) _lastTouched.Add(c);
         if (fresh == null) return;
         foreach (var col in fresh) PhysicsWorld.RaiseCollisionOn(SceneObject, col);
+        ListPool<Collision>.Return(fresh);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Squadfire.Engine;
 
 /// <summary>A solid contact of a character mover or rigid body.</summary>
-public sealed class Collision
+public readonly struct Collision
 {
     public required Collider Collider { get; init; }
     public Vector3 Point { get; init; }

@@ -14,6 +14,16 @@ public static class Layers
     /// <summary>Every layer.</summary>
     public const int All = ~0;
 
+    /// <summary>The mask of the given layers. Up to three go without a params list, which shots and steps ask for each time.</summary>
+    public static int Mask(int a) => 1 << a;
+
+    /// <inheritdoc cref="Mask(int)"/>
+    public static int Mask(int a, int b) => 1 << a | 1 << b;
+
+    /// <inheritdoc cref="Mask(int)"/>
+    public static int Mask(int a, int b, int c) => 1 << a | 1 << b | 1 << c;
+
+    /// <inheritdoc cref="Mask(int)"/>
     public static int Mask(params int[] layers)
     {
         var m = 0;

@@ -185,7 +185,9 @@ internal sealed partial class PhysicsWorld
     internal static void RaiseCollisionOn(SceneObject obj, Collision collision)
     {
         if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components.ToArray())
+        var components = ListPool<Component>.Rent();
+        foreach (var c in obj.Components) components.Add(c);
+        foreach (var c in components)
         {
             if (!c.IsAlive) continue;
             try
@@ -197,5 +199,6 @@ internal sealed partial class PhysicsWorld
                 Log.Error($"OnCollisionEnter of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
             }
         }
+        ListPool<Component>.Return(components);
     }
 }

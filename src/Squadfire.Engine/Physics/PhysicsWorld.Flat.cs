@@ -46,7 +46,9 @@ internal sealed partial class PhysicsWorld
     {
         var obj = self.SceneObject;
         if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components.ToArray())
+        var components = ListPool<Component>.Rent();
+        foreach (var c in obj.Components) components.Add(c);
+        foreach (var c in components)
         {
             if (!c.IsAlive) continue;
             try
@@ -59,5 +61,6 @@ internal sealed partial class PhysicsWorld
                 Log.Error($"OnTrigger{(enter ? "Enter" : "Exit")}2D of {c.GetType().Name} on '{obj.Name}' failed: {e}");
             }
         }
+        ListPool<Component>.Return(components);
     }
 }

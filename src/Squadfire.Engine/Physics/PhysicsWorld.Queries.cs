@@ -4,7 +4,8 @@ namespace Squadfire.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    private readonly List<RaycastHit> _allHits = new();
+    // Query scratch lists sized for a crowded battle up front, so a busy moment does not grow them.
+    private readonly List<RaycastHit> _allHits = new(64);
 
     /// <summary>Extra test a query applies to candidates (navigation baking keeps to static solids).</summary>
     internal delegate bool ColliderFilter(Collider c);

@@ -9,7 +9,7 @@ internal sealed partial class PhysicsWorld
     private HashSet<ColliderPair> _previousSet = new();
     private List<ColliderPair> _currentPairs = new();
     private HashSet<ColliderPair> _currentSet = new();
-    private readonly List<int> _triggerCandidates = new();
+    private readonly List<int> _triggerCandidates = new(256);
 
     private enum Contact { Enter, Stay, Exit }
 

@@ -13,7 +13,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     private readonly BroadPhase _grid = new();
     private readonly HashSet<ColliderPair> _ignored = new();
     private readonly int[] _layerMasks = Enumerable.Repeat(~0, 32).ToArray();
-    private readonly List<int> _scratchIds = new();
+    private readonly List<int> _scratchIds = new(256);
     private bool _forceSync = true;
     private int _ownerVersion;
     private int _membershipVersion;

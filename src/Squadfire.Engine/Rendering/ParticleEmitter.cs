@@ -33,6 +33,9 @@ public sealed class ParticleEmitter : Component
     public Color ColorAt(float progress) => Color.Lerp(ColorStart, ColorEnd, progress);
     public float SizeAt(float progress) => SizeStart + (SizeEnd - SizeStart) * progress;
 
+    // Room for a typical burst from the start: pooled effects are made before a fight and should not grow there.
+    protected internal override void Awake() => _particles.Capacity = Math.Max(_particles.Capacity, Math.Min(MaxParticles, 32));
+
     protected internal override void OnEnable()
     {
         if (BurstOnEnable > 0) Burst(BurstOnEnable);

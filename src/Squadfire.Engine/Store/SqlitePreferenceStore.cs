@@ -26,8 +26,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     private readonly Func<DateTime> _clock;
     private readonly object _gate = new();
     private SqliteConnection? _conn;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
+    // The transaction of the held writes being committed, or null.
+    private SqliteTransaction? _batch;
     private WalCheckpointer? _checkpointer;
 
     /// <summary>Opens (or creates) the store file at <paramref name="path"/>.</summary>
@@ -90,23 +90,6 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private bool Upsert(string key, PrefValue value)
-    {
-        var upsert = _upsert!;
-        // By position: the parameters were added in this order when the statement was prepared.
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = (int)value.Type;
-        upsert.Parameters[2].Value = value.Type switch
-        {
-            PrefType.Int => value.Int,
-            // The driver refuses NaN; SQLite would keep it as NULL anyway.
-            PrefType.Float => double.IsNaN(value.Float) ? DBNull.Value : value.Float,
-            _ => (object?)value.Text ?? "",
-        };
-        // Outside a transaction a single statement in autocommit mode is its own.
-        return TryWrite(upsert, key, "set");
-    }
-
     /// <inheritdoc />
     public bool Delete(string key)
     {
@@ -133,7 +116,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             if (_conn == null) return;
             using var cmd = _conn.CreateCommand();
             cmd.CommandText = "DELETE FROM kv";
-            TryWrite(cmd, null, "delete all");
+            TryWrite(cmd, "delete all");
         }
     }
 
@@ -159,12 +142,6 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         lock (_gate) CommitHeld();
     }
 
-    private bool DeleteRow(string key)
-    {
-        _delete!.Parameters[0].Value = key;
-        return TryWrite(_delete, key, "delete");
-    }
-
     // One transaction for everything held back: a frame that changes a thousand keys costs one commit.
     private void CommitHeld()
     {
@@ -172,8 +149,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         SqliteTransaction? tx = null;
         try
         {
-            tx = _conn.BeginTransaction();
-            _upsert!.Transaction = _delete!.Transaction = tx;
+            tx = _batch = _conn.BeginTransaction();
             var ok = true;
             foreach (var (key, value) in _pending)
                 ok &= value is { } v ? Upsert(key, v) : DeleteRow(key);
@@ -193,7 +169,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
         finally
         {
-            _upsert!.Transaction = _delete!.Transaction = null;
+            _batch = null;
             tx?.Dispose();
             _pending.Clear();
         }
@@ -209,44 +185,31 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             CommitHeld();
             _checkpointer?.Dispose();
             _checkpointer = null;
-            _upsert?.Dispose();
-            _delete?.Dispose();
+            DisposeStatements();
             _conn?.Dispose();
-            _upsert = _delete = null;
             _conn = null;
         }
         SqliteConnection.ClearAllPools();
     }
 
-    private bool TryWrite(SqliteCommand cmd, string? key, string what)
+    private bool TryWrite(SqliteCommand cmd, string what)
     {
         try
         {
             cmd.ExecuteNonQuery();
             Writes++;
-            if (cmd.Transaction == null) _checkpointer?.Committed();
+            _checkpointer?.Committed();
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
-            Log.Error($"Preference store: could not {what}{(key == null ? "" : $" '{key}'")} in {FilePath}: {e.Message}. The value is kept in memory only.");
+            LogWriteFailure(what, null, e);
             return false;
         }
     }
 
-    private void Prepare(SqliteConnection conn)
-    {
-        _upsert = conn.CreateCommand();
-        _upsert.CommandText = "INSERT INTO kv(key, type, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET type=excluded.type, value=excluded.value";
-        _upsert.Parameters.Add("$k", SqliteType.Text);
-        _upsert.Parameters.Add("$t", SqliteType.Integer);
-        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
-        _upsert.Prepare();
-        _delete = conn.CreateCommand();
-        _delete.CommandText = "DELETE FROM kv WHERE key=$k";
-        _delete.Parameters.Add("$k", SqliteType.Text);
-        _delete.Prepare();
-    }
+    private void LogWriteFailure(string what, string? key, Exception e)
+        => Log.Error($"Preference store: could not {what}{(key == null ? "" : $" '{key}'")} in {FilePath}: {e.Message}. The value is kept in memory only.");
 
     private static void Exec(SqliteConnection c, string sql)
     {

@@ -6,7 +6,25 @@ namespace Squadfire.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string Value = "";
+    /// <summary>The text shown. Numbers set through <see cref="SetNumbers"/> are formatted when this is first read.</summary>
+    public string Value
+    {
+        get
+        {
+            if (_numbersStale)
+            {
+                _value = FormatNumbers();
+                _numbersStale = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value;
+            _numbersStale = false;
+            _showsNumbers = false;
+        }
+    }
     public float FontSize = 28f;
     public TextAnchor Alignment = TextAnchor.UpperLeft;
     /// <summary>Breaks lines at spaces to stay inside the rectangle's width.</summary>
@@ -19,9 +37,13 @@ public sealed class Text : Graphic
     public float LineSpacing = 1.2f;
     public bool Bold;
 
-    // What SetNumbers last wrote, so an unchanged counter is not formatted (and allocated) again each frame.
-    private (int A, int B, string? Separator) _numbers;
-    private string? _numbersText;
+    private string _value = "";
+    // What SetNumbers last asked for. HUD counters are set every frame and change on every shot, but only
+    // the renderer needs the string: it is made when Value is read, once per change, so a headless frame
+    // (and an unchanged counter) makes no garbage.
+    private (int A, int B, string? Separator, bool Clock) _numbers;
+    private bool _showsNumbers;
+    private bool _numbersStale;
 
     public Text() => RaycastTarget = false;
 
@@ -29,14 +51,25 @@ public sealed class Text : Graphic
     public void SetNumber(int value) => SetNumbers(value, null, 0);
 
     /// <summary>Shows "a<paramref name="separator"/>b" (for example "30 / 150"), formatting only when a part changed.</summary>
-    public void SetNumbers(int a, string? separator, int b)
+    public void SetNumbers(int a, string? separator, int b) => Show((a, separator == null ? 0 : b, separator, false));
+
+    /// <summary>Shows a clock as every clock reads ("8:05"), formatting only when it changed.</summary>
+    public void SetClock(int minutes, int seconds) => Show((minutes, seconds, ":", true));
+
+    private void Show((int, int, string?, bool) key)
     {
-        var key = (a, separator == null ? 0 : b, separator);
-        if (ReferenceEquals(Value, _numbersText) && _numbers == key) return;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        Value = separator == null ? a.ToString(inv) : string.Concat(a.ToString(inv), separator, b.ToString(inv));
+        if (_showsNumbers && _numbers == key) return;
         _numbers = key;
-        _numbersText = Value;
+        _showsNumbers = true;
+        _numbersStale = true;
+    }
+
+    private string FormatNumbers()
+    {
+        var (a, b, separator, clock) = _numbers;
+        if (clock) return ClockFormat.Of(a, b);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return separator == null ? a.ToString(inv) : string.Concat(a.ToString(inv), separator, b.ToString(inv));
     }
 
     /// <summary>Lays the text out in its own rectangle at the current window size.</summary>
@@ -44,6 +77,21 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the text out in <paramref name="rect"/> (pixels) with <paramref name="scale"/> pixels per reference unit.</summary>
     public TextLayout Layout(Rect rect, float scale)
+    {
+        // The renderer asks every frame, once more for each shadow copy; the text rarely changes in between.
+        var key = new LayoutKey(Value, rect, scale, FontSize, Alignment, Wrap, LineSpacing, Bold, BestFit, MinSize, MaxSize, TextMetrics.Current);
+        if (_layout != null && _layoutKey == key) return _layout;
+        _layoutKey = key;
+        return _layout = MakeLayout(rect, scale);
+    }
+
+    private TextLayout? _layout;
+    private LayoutKey _layoutKey;
+
+    private readonly record struct LayoutKey(string Text, Rect Rect, float Scale, float FontSize, TextAnchor Alignment, bool Wrap, float LineSpacing, bool Bold,
+        bool BestFit, float MinSize, float MaxSize, ITextMeasurer Measurer);
+
+    private TextLayout MakeLayout(Rect rect, float scale)
     {
         if (!BestFit) return TextLayout.Create(Value, rect, FontSize * scale, Alignment, Wrap, LineSpacing, Bold);
         var lo = MathF.Min(MinSize, MaxSize);

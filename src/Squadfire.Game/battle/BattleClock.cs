@@ -1,3 +1,4 @@
+using Squadfire.Engine;
 namespace Squadfire.Game;
 
 /// <summary>
@@ -14,8 +15,14 @@ public sealed class BattleClock
     public int secd;
 
     /// <summary>The clock's text as of the last tick.</summary>
-    public string Text { get; private set; } = "";
-    private (int, int) _shown;
+    public string Text => _hasShown ? _text ??= ClockFormat.Of(Shown.Minutes, Shown.Seconds) : "";
+
+    /// <summary>The whole minutes and seconds the clock shows as of the last tick.</summary>
+    public (int Minutes, int Seconds) Shown { get; private set; }
+
+    private bool _hasShown;
+    // Made when read: the HUD takes the numbers, so a running clock needs no string each second.
+    private string? _text;
 
     /// <summary>Sets the clock to <paramref name="seconds"/> (stopped).</summary>
     public void Set(int seconds)
@@ -35,12 +42,12 @@ public sealed class BattleClock
     public ClockTick Tick(float deltaTime)
     {
         if (!useTime) return ClockTick.Stopped;
-        // The shown text changes once a second; formatting it each frame would make garbage every frame.
         var shown = ((int)MathF.Round(min), (int)MathF.Round(sec));
-        if (shown != _shown || Text.Length == 0)
+        if (shown != Shown || !_hasShown)
         {
-            _shown = shown;
-            Text = Format(min, sec);
+            Shown = shown;
+            _hasShown = true;
+            _text = null;
         }
         sec -= deltaTime;
         secd = (int)sec;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squadfire.Engine;
 
 namespace Squadfire.Game;
 

@@ -9,7 +9,7 @@ public sealed partial class MyNPCWaveManager
         if (instance != this) return;
         var tick = clock.Tick(Clock.DeltaTime);
         if (tick == ClockTick.Stopped) return;
-        if (gameplayTimeText != null) gameplayTimeText.Value = clock.Text;
+        gameplayTimeText?.SetClock(clock.Shown.Minutes, clock.Shown.Seconds);
         if (tick == ClockTick.TimeUp) TimeUp();
     }
 

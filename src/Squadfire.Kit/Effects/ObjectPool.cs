@@ -45,6 +45,12 @@ public class ObjectPool : Component
     /// <summary>Free objects waiting in a pool.</summary>
     public int FreeCount(int index) => _free.TryGetValue(index, out var s) ? s.Count : 0;
 
+    /// <summary>Makes objects of a registered template until <paramref name="count"/> wait free, so a busy moment later makes none.</summary>
+    public void Fill(int index, int count)
+    {
+        while (FreeCount(index) < count) Return(index, Make(index));
+    }
+
     /// <summary>Takes an object of a pool (a fresh copy when none is free), shown at a point.</summary>
     public SceneObject Take(int index, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

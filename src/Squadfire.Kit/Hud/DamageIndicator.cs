@@ -13,7 +13,9 @@ public sealed class DamageIndicator : Component
     /// <summary>Whose facing the marks are relative to (the view holder); this object when unset.</summary>
     public Transform? Viewer;
 
-    private readonly List<Mark> _marks = new();
+    private readonly List<Mark> _marks = new(8);
+    // Faded marks wait here for the next hit, so being shot at makes no garbage.
+    private readonly Stack<Mark> _spare = new(8);
 
     /// <summary>One mark: the shooter's position and the time left.</summary>
     public sealed class Mark
@@ -27,9 +29,12 @@ public sealed class DamageIndicator : Component
     /// <summary>Shows a mark toward a shooter at <paramref name="source"/>.</summary>
     public void Show(Vector3 source)
     {
-        var near = _marks.FirstOrDefault(m => Vector3.DistanceSquared(m.Source, source) < 1f);
-        if (near != null) { near.TimeLeft = ShowSeconds; return; }
-        _marks.Add(new Mark { Source = source, TimeLeft = ShowSeconds });
+        foreach (var m in _marks)
+            if (Vector3.DistanceSquared(m.Source, source) < 1f) { m.TimeLeft = ShowSeconds; return; }
+        var mark = _spare.Count > 0 ? _spare.Pop() : new Mark();
+        mark.Source = source;
+        mark.TimeLeft = ShowSeconds;
+        _marks.Add(mark);
     }
 
     /// <summary>Clockwise angle in degrees from straight ahead to the mark's shooter (0 ahead, 90 right, 180 behind).</summary>
@@ -50,8 +55,11 @@ public sealed class DamageIndicator : Component
         var dt = Clock.DeltaTime;
         for (var i = _marks.Count - 1; i >= 0; i--)
         {
-            _marks[i].TimeLeft -= dt;
-            if (_marks[i].TimeLeft <= 0) _marks.RemoveAt(i);
+            var m = _marks[i];
+            m.TimeLeft -= dt;
+            if (m.TimeLeft > 0) continue;
+            _marks.RemoveAt(i);
+            _spare.Push(m);
         }
     }
 }

@@ -65,7 +65,8 @@ public partial class NpcBrain : Component
 
     private NavAgent? _agent;
     private readonly List<Collider> _coverCandidates = new();
-    private readonly List<RaycastHit> _hits = new();
+    // Room for a ray through a crowd from the start, so the list never grows in a fight.
+    private readonly List<RaycastHit> _hits = new(32);
     private NpcRoster? _roster;
     private NpcHealth? _health;
 

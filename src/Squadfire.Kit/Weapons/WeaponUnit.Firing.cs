@@ -18,6 +18,7 @@ public partial class WeaponUnit
 
     protected override void Update()
     {
+        FinishReload();
         var rack = Rack;
         if (rack == null || rack.CurrentWeapon != this) return;
         var input = rack.Body?.Input;

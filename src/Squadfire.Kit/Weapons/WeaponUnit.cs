@@ -74,6 +74,7 @@ public partial class WeaponUnit : Component
 
     public bool Reloading { get; private set; }
     private double _reloadStart;
+    private double _reloadEnd;
 
     /// <summary>How far the reload under way has come, 0 to 1 (0 when not reloading).</summary>
     public float ReloadProgress => Reloading && ReloadTime > 0 ? (float)Math.Clamp((Clock.Time - _reloadStart) / ReloadTime, 0, 1) : 0f;
@@ -116,15 +117,15 @@ public partial class WeaponUnit : Component
         if (!IsActiveAndEnabled) return false;
         Reloading = true;
         _reloadStart = Clock.Time;
+        _reloadEnd = _reloadStart + ReloadTime;
         PositionalSound.Play(ReloadSound, Transform.Position, 0.8f, 0f);
-        StartRoutine(ReloadRoutine());
         return true;
     }
 
-    private System.Collections.IEnumerator ReloadRoutine()
+    // Checked each frame rather than run as a routine, which made garbage on every reload of a fight.
+    private void FinishReload()
     {
-        yield return Wait.Seconds(ReloadTime);
-        if (!Reloading) yield break;
+        if (!Reloading || Clock.Time < _reloadEnd) return;
         var take = Math.Min(BulletsPerClip - BulletsLeft, Ammo);
         Ammo -= take;
         BulletsLeft += take;

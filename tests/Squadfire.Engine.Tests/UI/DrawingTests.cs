@@ -154,6 +154,8 @@ public class DrawingTests
         Assert.Null(item.Clip);
         var outline = item.Graphic.GetComponent<Shadow>()!;
         Assert.IsType<Outline>(outline);
-        Assert.Equal(4, outline.Offsets(item.Scale).Distinct().Count());
+        var offsets = new Vector2[Shadow.MaxOffsets];
+        Assert.Equal(4, outline.Offsets(item.Scale, offsets));
+        Assert.Equal(4, offsets.Distinct().Count());
     }
 }

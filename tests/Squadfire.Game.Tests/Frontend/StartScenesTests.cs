@@ -27,6 +27,15 @@ public sealed class StartScenesTests
         Assert.Single(game.GetAll<GameConfiguration>());
     }
 
+    // The frame drawn right after the load comes before any component has started: the title must have the screen already.
+    [Fact]
+    public void The_title_s_first_frame_has_no_top_bar()
+    {
+        using var game = GameHarness.Create();
+        game.LoadScene(StarterVideoScene.BuildIndex);
+        Assert.False(game.Find("TopBarGameplay/_UIRoot").ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("click")]
     [InlineData("enter")]

@@ -16,12 +16,10 @@ public sealed class StarterVideo : Component
 
     private bool _leaving;
 
-    protected override void Start()
-    {
-        // The title has the screen to itself; the menu brings the top bar back.
-        BattleServices.TopBar?.HideTopBar();
-        Schedule(LoadNextScene, Seconds);
-    }
+    // The title has the screen to itself from its first frame; the menu brings the top bar back.
+    protected override void Awake() => BattleServices.TopBar?.HideTopBar();
+
+    protected override void Start() => Schedule(LoadNextScene, Seconds);
 
     protected override void Update()
     {

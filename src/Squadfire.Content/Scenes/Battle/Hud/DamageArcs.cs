@@ -19,13 +19,22 @@ public sealed class DamageArcs : Component
     /// <summary>The arcs shown now, for reading the indicator.</summary>
     public IEnumerable<Image> ShownArcs => _arcs.Where(a => a.SceneObject.ActiveInHierarchy);
 
+    // Arcs made hidden at the start, so the first shots from many sides do not make them in the fight.
+    private const int ReadyArcs = 8;
+
+    protected override void Start()
+    {
+        for (var i = _arcs.Count; i < ReadyArcs; i++) Take(i).SceneObject.SetActive(false);
+    }
+
     protected override void LateUpdate()
     {
         var marks = Alive.Of(indicator)?.Marks;
         var used = 0;
         if (marks != null)
-            foreach (var m in marks)
+            for (var i = 0; i < marks.Count; i++)
             {
+                var m = marks[i];
                 var strength = indicator!.Strength(m);
                 if (strength <= 0f) continue;
                 var arc = Take(used++);

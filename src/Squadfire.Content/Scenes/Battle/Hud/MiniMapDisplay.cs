@@ -57,11 +57,22 @@ public sealed class MiniMapDisplay : Component
         return null;
     }
 
+    /// <summary>Dots made hidden at the start, enough for two full squads and their pickups.</summary>
+    public const int ReadyDots = 40;
+
     protected override void Start()
     {
         _roster = NpcRoster.Current;
         _roster.Added += _onJoined;
         foreach (var b in _roster.Brains) b.Fired += _onFired;
+        // Made now rather than when a squad first comes into view: thirty new objects in one frame of a fight.
+        if (area == null) return;
+        for (var i = _dots.Count; i < ReadyDots; i++)
+        {
+            Take(_dots, i, HudSprites.Disc, _rings.Count);
+            _dotMarkers.Add(null);
+        }
+        Hide(_dots, 0);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Squadfire.Game;
+namespace Squadfire.Engine;
 
 /// <summary>The one way a clock reads on screen: minutes as they are, seconds always two digits ("2:02", "0:00").</summary>
 public static class ClockFormat
