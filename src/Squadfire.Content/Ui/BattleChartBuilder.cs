@@ -40,7 +40,7 @@ public static class BattleChartBuilder
         view.killsLine = Line("KillsLine", lines.SceneObject, KillsColor);
 
         var y = CaptionH + plotH;
-        view.startText = UiKit.Label("StartTime", root, "0:00", UiPlace.TopLeft(0, y, 160, AxisH), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted);
+        view.startText = UiKit.Label("StartTime", root, "00:00", UiPlace.TopLeft(0, y, 160, AxisH), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.TextMuted);
         view.endText = UiKit.Label("EndTime", root, "", UiPlace.TopRight(0, y, 160, AxisH), UiKit.SmallSize, TextAnchor.MiddleRight, UiPalette.TextMuted);
         y += AxisH;
         view.bestText = UiKit.Label("BestMoment", root, "", UiPlace.TopLeft(0, y, size.X, BestH), UiKit.SmallSize, TextAnchor.MiddleLeft, UiPalette.Text, bold: true);

@@ -53,7 +53,7 @@ public sealed class Text : Graphic
     /// <summary>Shows "a<paramref name="separator"/>b" (for example "30 / 150"), formatting only when a part changed.</summary>
     public void SetNumbers(int a, string? separator, int b) => Show((a, separator == null ? 0 : b, separator, false));
 
-    /// <summary>Shows a clock as every clock reads ("8:05"), formatting only when it changed.</summary>
+    /// <summary>Shows a clock as every clock reads ("08:05"), formatting only when it changed.</summary>
     public void SetClock(int minutes, int seconds) => Show((minutes, seconds, ":", true));
 
     private void Show((int, int, string?, bool) key)

@@ -3,7 +3,7 @@ namespace Squadfire.Game;
 
 /// <summary>
 /// The battle clock: minutes and seconds left, counted down on game time once started. The text shows
-/// the values of the frame's start, so a roll-over shows "7:60" for one frame.
+/// the values of the frame's start, so a roll-over shows "07:60" for one frame.
 /// </summary>
 public sealed class BattleClock
 {

@@ -9,7 +9,7 @@ public sealed record RewardSheet
     public required string NoofCollectcoinpack { get; init; }
     public required string totalEnemykilled { get; init; }
     public required string Coinenemykilled { get; init; }
-    /// <summary>Minutes and whole seconds left, as every clock reads them ("2:02").</summary>
+    /// <summary>Minutes and whole seconds left, as every clock reads them ("02:02").</summary>
     public required string Timeremain { get; init; }
     public required string Cointime { get; init; }
     /// <summary>The shown total, head-shot and coin coins included.</summary>

@@ -23,9 +23,9 @@ public class TextNumbersTests
             (() => text.Value = "RELOAD", "RELOAD"),
             (() => text.SetNumber(29), "29"), // set elsewhere in between: shown again
             (() => text.SetNumber(-3), "-3"),
-            (() => text.SetClock(8, 5), "8:05"),
+            (() => text.SetClock(8, 5), "08:05"),
             (() => text.SetNumbers(8, ":", 5), "8:5"),
-            (() => text.SetClock(8, 5), "8:05"),
+            (() => text.SetClock(8, 5), "08:05"),
         };
         foreach (var (set, expected) in steps)
         {

@@ -51,7 +51,7 @@ public sealed class BattleChartTests
         Assert.Equal(0f, r.dealt[4]);
         // Both kills fall in one ten-second window from the first.
         Assert.Equal((2, 4f), (r.bestKills, r.bestFrom));
-        Assert.Equal("Best moment 0:04 to 0:14: 2 kills", chart.bestText!.Value);
+        Assert.Equal("Best moment 00:04 to 00:14: 2 kills", chart.bestText!.Value);
         Assert.Equal("Kills  2", chart.killsText!.Value);
         Assert.Equal(r.kills.Length, chart.killsLine!.Points.Count);
 
@@ -154,7 +154,7 @@ public sealed class BattleChartTests
         quiet.Dealt(40, 25);
         var q = quiet.ToRecord(60);
         Assert.Equal((0, 40f, 25f), (q.bestKills, q.bestFrom, q.bestDealt));
-        Assert.Equal("Best moment 0:40 to 0:50: 25 damage", BattleChartView.BestOf(q));
+        Assert.Equal("Best moment 00:40 to 00:50: 25 damage", BattleChartView.BestOf(q));
         Assert.Equal("No hits landed this battle.", BattleChartView.BestOf(new BattleTimeline().ToRecord(60)));
     }
 }

@@ -14,11 +14,11 @@ public sealed class BattleFlowTests
         Assert.Equal(ClockTick.MinuteRolled, clock.Tick(0.02f));
         Assert.Equal((7f, 60f), (clock.min, clock.sec));
         clock.Tick(0.5f);
-        Assert.Equal("7:60", clock.Text);
+        Assert.Equal("07:60", clock.Text);
         clock.Tick(0.5f);
-        Assert.Equal("7:60", clock.Text); // 59.5 rounds to even
+        Assert.Equal("07:60", clock.Text); // 59.5 rounds to even
         clock.Tick(0.5f);
-        Assert.Equal("7:59", clock.Text);
+        Assert.Equal("07:59", clock.Text);
     }
 
     [Fact]

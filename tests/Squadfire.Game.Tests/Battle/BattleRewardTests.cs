@@ -11,17 +11,17 @@ public sealed class BattleRewardTests
     {
         var s = BattleReward.Compute(headShots: 2, coinsCollected: 3, kills: 10, min: 2, sec: 15.7f);
         Assert.Equal(
-            ("2", "100", "150", "3", "10", "2000", "2:15", "135", "2385"),
+            ("2", "100", "150", "3", "10", "2000", "02:15", "135", "2385"),
             (s.HeadShot, s.Coinheadshot, s.Coincollected, s.NoofCollectcoinpack, s.totalEnemykilled, s.Coinenemykilled, s.Timeremain, s.Cointime, s.TotalCash));
         Assert.Equal((15, 135, 2135, 2385), (s.secd, s.TimeBonus, s.Reward, s.ShownTotal));
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0f, 0f, 0, "0:00")]
-    [InlineData(0, 0, 4, 0f, -0.01f, 800, "0:00")]   // read a frame past zero
-    [InlineData(1, 0, 0, 7f, 60f, 480, "7:60")]      // the frame of a roll-over
-    [InlineData(0, 5, 3, 0f, 9.99f, 609, "0:09")]
-    [InlineData(0, 0, 1, 2f, 2.5f, 322, "2:02")]
+    [InlineData(0, 0, 0, 0f, 0f, 0, "00:00")]
+    [InlineData(0, 0, 4, 0f, -0.01f, 800, "00:00")]   // read a frame past zero
+    [InlineData(1, 0, 0, 7f, 60f, 480, "07:60")]      // the frame of a roll-over
+    [InlineData(0, 5, 3, 0f, 9.99f, 609, "00:09")]
+    [InlineData(0, 0, 1, 2f, 2.5f, 322, "02:02")]
     public void Reward_is_kills_and_whole_seconds_only(int h, int c, int k, float min, float sec, int reward, string left)
     {
         var s = BattleReward.Compute(h, c, k, min, sec);
@@ -31,8 +31,8 @@ public sealed class BattleRewardTests
     }
 
     [Theory]
-    [InlineData(122, "2:02")]
-    [InlineData(9, "0:09")]
+    [InlineData(122, "02:02")]
+    [InlineData(9, "00:09")]
     [InlineData(600, "10:00")]
     public void Every_clock_on_screen_reads_a_time_alike(int seconds, string shown)
     {

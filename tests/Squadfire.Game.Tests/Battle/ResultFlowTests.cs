@@ -33,7 +33,7 @@ public sealed class ResultFlowTests
         run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 3, "complete panel");
         var hud = run.Scene.Hud;
         Assert.Equal("3135", hud.TotalCash.Value); // 2385 and the level reward of 750
-        Assert.Equal("2:15", hud.Timeremain.Value);
+        Assert.Equal("02:15", hud.Timeremain.Value);
         Assert.Equal("135", hud.Cointime.Value);
         Assert.Equal(("2", "100", "3", "150", "10", "2000"),
             (hud.HeadShot.Value, hud.Coinheadshot.Value, hud.NoofCollectcoinpack.Value, hud.Coincollected.Value, hud.totalEnemykilled.Value, hud.Coinenemykilled.Value));

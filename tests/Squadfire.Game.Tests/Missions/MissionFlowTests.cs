@@ -117,7 +117,7 @@ public sealed class MissionFlowTests
         run.PressOk();
         run.Level.timeForTHisLevel = 75.4f + Clock.FixedDeltaTime;
         run.Game.Step(frames: 2, frameSeconds: Clock.FixedDeltaTime);
-        Assert.Equal("1:15", run.Scene.Hud.gameplayTimeText.Value);
+        Assert.Equal("01:15", run.Scene.Hud.gameplayTimeText.Value);
         run.Level.timeForTHisLevel = 0.6f;
         run.Game.AdvanceSeconds(0.2);
         Assert.True(run.Scene.Hud.FailPanel.ActiveSelf);

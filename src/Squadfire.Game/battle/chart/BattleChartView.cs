@@ -28,7 +28,7 @@ public sealed class BattleChartView : Component
         Set(killsText, "Kills  " + r.TotalKills.ToString(CultureInfo.InvariantCulture));
         Set(dealtText, "Damage dealt  " + Whole(r.TotalDealt));
         Set(takenText, "Damage taken  " + Whole(r.TotalTaken));
-        Set(startText, "0:00");
+        Set(startText, "00:00");
         Set(endText, TimeText(r.seconds));
         Set(captionText, CaptionOf(r));
         if (bestBand != null)
@@ -42,7 +42,7 @@ public sealed class BattleChartView : Component
         Set(bestText, BestOf(r));
     }
 
-    /// <summary>"Best moment 1:24 to 1:34: 3 kills", or what stood out when nobody fell.</summary>
+    /// <summary>"Best moment 01:24 to 01:34: 3 kills", or what stood out when nobody fell.</summary>
     public static string BestOf(BattleChartRecord r)
     {
         if (!r.HasBestMoment) return "No hits landed this battle.";

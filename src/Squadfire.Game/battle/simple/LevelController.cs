@@ -124,6 +124,6 @@ public sealed class LevelController : Component
         if (text != null) text.Value = ClockText(timeForTHisLevel);
     }
 
-    /// <summary>The clock of whole seconds left (75.4 reads "1:15").</summary>
+    /// <summary>The clock of whole seconds left (75.4 reads "01:15").</summary>
     public static string ClockText(float seconds) => ClockFormat.OfSeconds((int)seconds);
 }

@@ -53,7 +53,7 @@ public static partial class BattleHudBuilder
         clock.GetComponent<Image>()!.RaycastTarget = false;
         var timer = UiKit.Icon("timerIcon", clock, UiSprites.Dot, UiPlace.MiddleLeft(16, 0, 40, 40), UiPalette.Accent);
         hud.timerIcon = timer.SceneObject;
-        hud.gameplayTimeText = UiKit.Label("gameplayTimeText", clock, "8:40", UiPlace.MiddleRight(16, 0, 180, 72), UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, bold: true);
+        hud.gameplayTimeText = UiKit.Label("gameplayTimeText", clock, "08:40", UiPlace.MiddleRight(16, 0, 180, 72), UiKit.TitleSize * 0.8f, TextAnchor.MiddleCenter, bold: true);
         hud.BattleClock = clock;
 
         var kills = UiKit.Backdrop("killsPanel", canvas, UiPlace.TopCenter(0, 108, 300, 60)).SceneObject;

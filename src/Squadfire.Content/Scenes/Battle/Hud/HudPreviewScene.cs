@@ -37,7 +37,7 @@ public static class HudPreviewScene
 
         var hud = BattleHudBuilder.Build(mode: 0);
         Last = hud;
-        hud.gameplayTimeText.Value = "2:15";
+        hud.gameplayTimeText.Value = "02:15";
         hud.RemainingText.Value = "7 / 10";
         hud.AmmoText.Value = "24 / 96";
         hud.gernadeLeftText.Value = "3";
@@ -52,7 +52,7 @@ public static class HudPreviewScene
         hud.Coinheadshot.Value = "100";
         hud.NoofCollectcoinpack.Value = "3";
         hud.Coincollected.Value = "150";
-        hud.Timeremain.Value = "2:15";
+        hud.Timeremain.Value = "02:15";
         hud.Cointime.Value = "135";
         hud.LevelReward.Value = "250";
         hud.TotalCash.Value = "2635";
