@@ -45,12 +45,7 @@ public class NavigationTests
         NavAgent agent = null!;
         using var game = Start(() =>
         {
-            Floor();
-            // A closed pen around (6, 0).
-            Box("N", new Vector3(6, 1, 2), new Vector3(4.5f, 2, 0.5f));
-            Box("S", new Vector3(6, 1, -2), new Vector3(4.5f, 2, 0.5f));
-            Box("E", new Vector3(8, 1, 0), new Vector3(0.5f, 2, 4.5f));
-            Box("W", new Vector3(4, 1, 0), new Vector3(0.5f, 2, 4.5f));
+            FloorWithPen();
             var o = new SceneObject("Agent");
             agent = o.AddComponent<NavAgent>();
         });
@@ -62,6 +57,16 @@ public class NavigationTests
         var p = agent.Transform.Position;
         Assert.InRange(p.X, 2.6f, 3.4f);
         Assert.InRange(MathF.Abs(p.Z), 0f, 0.6f);
+    }
+
+    /// <summary>The floor with a closed pen around (6, 0).</summary>
+    private static void FloorWithPen()
+    {
+        Floor();
+        Box("N", new Vector3(6, 1, 2), new Vector3(4.5f, 2, 0.5f));
+        Box("S", new Vector3(6, 1, -2), new Vector3(4.5f, 2, 0.5f));
+        Box("E", new Vector3(8, 1, 0), new Vector3(0.5f, 2, 4.5f));
+        Box("W", new Vector3(4, 1, 0), new Vector3(0.5f, 2, 4.5f));
     }
 
     public static TheoryData<float, float, float, float> UnreachableGoals => new()
@@ -79,11 +84,7 @@ public class NavigationTests
     {
         using var game = Start(() =>
         {
-            Floor();
-            Box("N", new Vector3(6, 1, 2), new Vector3(4.5f, 2, 0.5f));
-            Box("S", new Vector3(6, 1, -2), new Vector3(4.5f, 2, 0.5f));
-            Box("E", new Vector3(8, 1, 0), new Vector3(0.5f, 2, 4.5f));
-            Box("W", new Vector3(4, 1, 0), new Vector3(0.5f, 2, 4.5f));
+            FloorWithPen();
             Box("Wall", new Vector3(-3, 1, 2), new Vector3(0.5f, 2, 12));
         });
         var grid = NavGrid.Current;
