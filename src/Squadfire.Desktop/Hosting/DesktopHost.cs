@@ -99,33 +99,58 @@ public sealed class DesktopHost : IDisposable
 
     private int Play()
     {
-        GameBuildList.RegisterResources();
-        Pictures.Decoder = new RaylibPictureDecoder();
         var fixedStep = _options.Screenshot != null;
         _mainThread = Environment.CurrentManagedThreadId;
-        var logProblem = _fileLog?.Failure != null ? "The log cannot be written in the data folder; warnings go to the terminal." : null;
-        // The game starts on a worker while this thread opens the window; the first frame's tick is done there too.
-        var start = GameStart.Begin(_options, DataDir, _platform, KeepWindowAlive, fixedStep ? FixedStep : FirstFrameSeconds, logProblem);
-        // Textures, sounds and font glyphs are made on worker threads meanwhile.
-        GeneratedTextures.WarmUp();
-        GeneratedSounds.WarmUp();
-        FontSet.Prepare();
         RaylibLog.Route();
+        // Opening the window is the longest single step of the start and needs nothing of the game, so it comes
+        // first on this thread; the game starts on a worker meanwhile and does its first frame's tick there too.
+        var starting = Task.Factory.StartNew(() => BeginGame(fixedStep), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
-            return RunWindow(start, fixedStep);
+            // The window opens hidden while the store is read; it shows as the stored settings say once they are known.
+            if (HasDisplay) OpenWindow();
+            return RunWindow(starting.GetAwaiter().GetResult(), fixedStep);
         }
         finally
         {
-            start.Abandon();
-            _audio = start.Audio;
+            if (Begun(starting) is { } start)
+            {
+                start.Abandon();
+                _audio = start.Audio;
+            }
+        }
+    }
+
+    private GameStart BeginGame(bool fixedStep)
+    {
+        GameBuildList.RegisterResources();
+        Pictures.Decoder = new RaylibPictureDecoder();
+        var logProblem = _fileLog?.Failure != null ? "The log cannot be written in the data folder; warnings go to the terminal." : null;
+        var start = GameStart.Begin(_options, DataDir, _platform, KeepWindowAlive, fixedStep ? FixedStep : FirstFrameSeconds, logProblem);
+        // Textures, sounds and font glyphs are made on worker threads beside it.
+        GeneratedTextures.WarmUp();
+        GeneratedSounds.WarmUp();
+        FontSet.Prepare();
+        return start;
+    }
+
+    // The start-up, once begun; null where it failed to begin.
+    private static GameStart? Begun(Task<GameStart> starting)
+    {
+        try
+        {
+            return starting.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // Its error has already gone up through RunWindow's wait, or the window's own error is the one to report.
+            return null;
         }
     }
 
     private int RunWindow(GameStart start, bool fixedStep)
     {
-        // The window opens hidden while the store is read; it shows as the stored settings say once they are known.
-        if (HasDisplay) OpenWindow(start);
+        if (_fonts != null) start.WindowOpened(_fonts.Measurer);
         var settled = start.WaitSettled();
         var runtime = _runtime = start.Runtime!;
         if (settled is { } exitCode) return exitCode;
@@ -229,7 +254,7 @@ public sealed class DesktopHost : IDisposable
     internal static bool HasDisplay
         => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private void OpenWindow(GameStart start)
+    private void OpenWindow()
     {
         // High-DPI: the window keeps its logical size (the UI's units) and draws with the screen's pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
@@ -242,7 +267,6 @@ public sealed class DesktopHost : IDisposable
         _textures = new TextureCache();
         _fonts = new FontSet();
         _scene = new SceneRenderer(_textures, _fonts);
-        start.WindowOpened(_fonts.Measurer);
         _ui = new UiRenderer(_textures, _fonts);
     }
 
