@@ -10,7 +10,8 @@ namespace Squadfire.Desktop;
 /// otherwise. Glyphs are rasterised once at a large size with mipmaps, so text stays crisp when drawn small
 /// or large. Also the text measurer the engine's layout uses, so layout and drawing agree. The glyphs and their
 /// mipmaps are made on worker threads ahead of the window (<see cref="Prepare"/>), and text can be measured from
-/// then on (<see cref="PreparedMeasurer"/>); only the upload waits for the window.
+/// then on (<see cref="PreparedMeasurer"/>); only the upload waits for the window, and each face is uploaded when
+/// text is first drawn in it.
 /// </summary>
 public sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
@@ -21,7 +22,8 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private static readonly object Gate = new();
     private static Task<Rasterised?>? _regular, _bold;
     private static Task<FontMeasurer?>? _prepared;
-    private readonly bool _owned;
+    private readonly Rasterised? _regularGlyphs, _boldGlyphs;
+    private Font? _uploadedRegular, _uploadedBold;
 
     /// <summary>Starts rasterising the glyphs on worker threads; needs no window.</summary>
     public static void Prepare()
@@ -60,25 +62,24 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
             // The upload takes over the glyph tables; a later font set rasterises its own.
             _regular = _bold = null;
         }
-        var regular = regularTask.Result;
-        var bold = boldTask.Result;
-        if (regular != null)
+        _regularGlyphs = regularTask.Result;
+        _boldGlyphs = boldTask.Result ?? _regularGlyphs;
+        if (_regularGlyphs != null)
         {
-            Regular = Upload(regular);
-            Bold = bold != null ? Upload(bold) : Regular;
-            _owned = true;
-            Log.Info($"UI font: {regular.File}");
+            Log.Info($"UI font: {_regularGlyphs.File}");
+            Measurer = new FontMeasurer(_regularGlyphs.Metrics, _boldGlyphs!.Metrics, spaced: false);
         }
         else
         {
-            Regular = Bold = Raylib.GetFontDefault();
+            _uploadedRegular = _uploadedBold = Raylib.GetFontDefault();
             Log.Info("UI font: DejaVu Sans is not installed; using raylib's built-in font.");
+            Measurer = new FontMeasurer(new GlyphMetrics(_uploadedRegular.Value), new GlyphMetrics(_uploadedRegular.Value), spaced: true);
         }
-        Measurer = new FontMeasurer(new GlyphMetrics(Regular), new GlyphMetrics(Bold), spaced: !_owned);
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    // Each face goes to the GPU when text is first drawn in it: the start's first frame, whose text is still fading in, draws none.
+    public Font Regular => _uploadedRegular ??= Upload(_regularGlyphs!);
+    public Font Bold => _uploadedBold ??= ReferenceEquals(_boldGlyphs, _regularGlyphs) ? Regular : Upload(_boldGlyphs!);
     public FontMeasurer Measurer { get; }
 
     /// <summary>The installed font file of that name, or null.</summary>
@@ -153,8 +154,22 @@ public sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (!_owned) return;
-        Raylib.UnloadFont(Regular);
-        if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+        if (_regularGlyphs == null) return;
+        Release(_regularGlyphs, _uploadedRegular);
+        if (!ReferenceEquals(_boldGlyphs, _regularGlyphs)) Release(_boldGlyphs!, _uploadedBold);
+        _uploadedRegular = _uploadedBold = null;
+    }
+
+    // A face never drawn still holds its glyphs and atlas in memory; an uploaded one has taken them over.
+    private static void Release(Rasterised glyphs, Font? uploaded)
+    {
+        if (uploaded is { } font)
+        {
+            Raylib.UnloadFont(font);
+            return;
+        }
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.UnloadFontData(glyphs.Glyphs, glyphs.Count);
+        Raylib.MemFree(glyphs.Recs);
     }
 }
