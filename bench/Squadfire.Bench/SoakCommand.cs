@@ -33,6 +33,8 @@ public static class SoakCommand
 
     private static int Play(GameHarness game, int battles)
     {
+        // Memory is handed back as the desktop host does it: a collection after each scene load, a trim every 30 s.
+        game.Runtime.Scenes.Loaded += MemoryRelease.SceneLoaded;
         game.LoadScene(GameBuildList.StartSceneIndex());
         var bot = AutoplayBot.Start();
         bot.loopTrips = true;
@@ -58,6 +60,7 @@ public static class SoakCommand
                 exceptions++;
                 Console.WriteLine($"exception: {e}");
             }
+            MemoryRelease.Tick(wall.Elapsed.TotalSeconds);
             var ms = clock.Elapsed.TotalMilliseconds;
             largestOfBattle = Math.Max(largestOfBattle, ms);
             if (bot.Results.Count == before) continue;
@@ -65,9 +68,10 @@ public static class SoakCommand
             exceptions += game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Exception", StringComparison.Ordinal));
             game.Log.Clear();
             largest = Math.Max(largest, largestOfBattle);
+            // Compacted, so the figure is what is alive rather than the free gaps a collection may leave.
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             process.Refresh();
             var r = bot.Results[^1];
             var managed = GC.GetTotalMemory(false) / 1048576.0;

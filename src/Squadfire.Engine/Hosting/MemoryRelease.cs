@@ -1,17 +1,17 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
-using Squadfire.Engine;
 
-namespace Squadfire.Desktop;
+namespace Squadfire.Engine;
 
 /// <summary>
 /// Gives memory the game no longer uses back to the system, so the resident set does not creep up over a
 /// long session although nothing is held. The GL driver allocates and frees millions of small blocks as it
 /// draws, and glibc keeps the freed pages of its arenas mapped: every 30 s a trim on a worker thread hands
 /// them back (it takes a few milliseconds on a big heap). After a scene load, where a pause is not seen, a
-/// full collection also returns the regions the GC kept for the scene that has gone.
+/// full collection also returns the regions the GC kept for the scene that has gone. The desktop host runs it,
+/// and so does the soak, which plays the game headless as the host would.
 /// </summary>
-internal static partial class MemoryRelease
+public static partial class MemoryRelease
 {
     private const double EverySeconds = 30;
     private static double _next = EverySeconds;
