@@ -10,8 +10,8 @@ namespace Squadfire.Bench;
 /// <summary>
 /// `soak [battles]`: the autoplay bot plays battle after battle through the whole road (title, menu, battle,
 /// home) in one process on a store file, alternating the next campaign level and a team battle. After each
-/// battle it prints the exceptions so far, the largest frame time, managed and resident memory, and the
-/// stuck moments (30 s without progress).
+/// battle, back at the menu, it prints the exceptions so far, the largest frame time, managed and resident
+/// memory, and the stuck moments (30 s without progress).
 /// </summary>
 public static class SoakCommand
 {
@@ -31,6 +31,12 @@ public static class SoakCommand
         }
     }
 
+    // The menu the bot comes back to after each battle: memory is read there, with no battle scene loaded, so
+    // one battle is compared with the next rather than a small level with a larger one.
+    private const string MenuScene = "MainMenu";
+    // Frames at the menu before the reading: the collection after a scene load waits for the frame after it.
+    private const int SettleFrames = 30;
+
     private static int Play(GameHarness game, int battles)
     {
         // Memory is handed back as the desktop host does it: a collection after each scene load, a trim every 30 s.
@@ -44,13 +50,13 @@ public static class SoakCommand
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         var process = Process.GetCurrentProcess();
-        // Per kind of battle (campaign, team), memory at its first battle from the third on and at its latest:
-        // the two kinds leave different scenes behind, so each is compared with its own kind.
-        var baseline = new Dictionary<int, (double Managed, double Resident)>();
-        var latest = new Dictionary<int, (double Managed, double Resident)>();
+        (double Managed, double Resident)? baseline = null, latest = null;
+        BotBattleResult? finished = null;
+        var menuFrames = 0;
+        var read = 0;
         // Ten minutes of game time a battle at the most, so a bot that stops playing cannot hang the run.
         var frameLimit = (long)battles * 60 * 600;
-        for (long frame = 0; bot.Results.Count < battles && frame < frameLimit; frame++)
+        for (long frame = 0; read < battles && frame < frameLimit; frame++)
         {
             var before = bot.Results.Count;
             clock.Restart();
@@ -61,9 +67,14 @@ public static class SoakCommand
                 Console.WriteLine($"exception: {e}");
             }
             MemoryRelease.Tick(wall.Elapsed.TotalSeconds);
-            var ms = clock.Elapsed.TotalMilliseconds;
-            largestOfBattle = Math.Max(largestOfBattle, ms);
-            if (bot.Results.Count == before) continue;
+            largestOfBattle = Math.Max(largestOfBattle, clock.Elapsed.TotalMilliseconds);
+            if (bot.Results.Count != before)
+            {
+                finished = bot.Results[^1];
+                menuFrames = 0;
+            }
+            if (finished == null || game.Runtime.Scenes.Active.Name != MenuScene || ++menuFrames < SettleFrames) continue;
+            read++;
             // Errors the engine caught in a callback count as exceptions too; the captured log is emptied so it does not grow.
             exceptions += game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Exception", StringComparison.Ordinal));
             game.Log.Clear();
@@ -73,23 +84,23 @@ public static class SoakCommand
             GC.WaitForPendingFinalizers();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             process.Refresh();
-            var r = bot.Results[^1];
-            var managed = GC.GetTotalMemory(false) / 1048576.0;
-            var resident = process.WorkingSet64 / 1048576.0;
-            if (bot.Results.Count >= 3) baseline.TryAdd(r.Mode, (managed, resident));
-            latest[r.Mode] = (managed, resident);
+            var now = (Managed: GC.GetTotalMemory(false) / 1048576.0, Resident: process.WorkingSet64 / 1048576.0);
+            if (read == 3) baseline = now;
+            latest = now;
+            var r = finished;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"battle {bot.Results.Count,2}: {(r.Mode == 1 ? "team" : "campaign"),-8} {(r.Won ? "won" : "lost (" + r.FailDueTo + ")"),-14} {r.Seconds,5:0} s; " +
-                $"exceptions {exceptions}, largest frame {largestOfBattle,6:0.0} ms, managed {managed,6:0.0} MB, " +
-                $"gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,6:0.0} MB, resident {resident,6:0.0} MB, stuck {bot.StuckMoments}"));
+                $"battle {read,2}: {(r.Mode == 1 ? "team" : "campaign"),-8} {(r.Won ? "won" : "lost (" + r.FailDueTo + ")"),-14} {r.Seconds,5:0} s; " +
+                $"exceptions {exceptions}, largest frame {largestOfBattle,6:0.0} ms; at the menu: managed {now.Managed,5:0.0} MB, " +
+                $"gc committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,5:0.0} MB, resident {now.Resident,6:0.0} MB; stuck {bot.StuckMoments}"));
+            finished = null;
             largestOfBattle = 0;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: {bot.Results.Count} battles ({bot.Results.Count(b => b.Won)} won) in {wall.Elapsed.TotalMinutes:0.0} min on {Environment.ProcessorCount} cores; " +
+            $"soak: {read} battles ({bot.Results.Take(read).Count(b => b.Won)} won) in {wall.Elapsed.TotalMinutes:0.0} min on {Environment.ProcessorCount} cores; " +
             $"exceptions {exceptions}, largest frame {largest:0.0} ms, stuck moments {bot.StuckMoments}"));
-        foreach (var (mode, first) in baseline.OrderBy(b => b.Key))
+        if (baseline is { } first && latest is { } last)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"growth after battle 3, {(mode == 1 ? "team" : "campaign")} battles: managed {first.Managed:0.0} -> {latest[mode].Managed:0.0} MB, resident {first.Resident:0.0} -> {latest[mode].Resident:0.0} MB"));
-        return exceptions == 0 && bot.Results.Count == battles ? 0 : 1;
+                $"growth after battle 3, at the menu: managed {first.Managed:0.0} -> {last.Managed:0.0} MB, resident {first.Resident:0.0} -> {last.Resident:0.0} MB"));
+        return exceptions == 0 && read == battles ? 0 : 1;
     }
 }
