@@ -19,9 +19,7 @@ internal sealed partial class BotFighter
     private void AttachSupplies()
     {
         // Looked up once when the battle starts; drops are added as enemies leave them.
-        _pickups.Clear();
-        _unreachable.Clear();
-        _pickupGoal = null;
+        ForgetSupplies();
         Gather<HealthPickup>(BotPickupKind.MedicKit);
         Gather<BulletsAllpickup>(BotPickupKind.Bullets);
         Gather<AmmoPickup>(BotPickupKind.Grenade);
@@ -34,7 +32,15 @@ internal sealed partial class BotFighter
     private void DetachSupplies()
     {
         Combat.Events.RewardDropped -= OnDropped;
+        ForgetSupplies();
+    }
+
+    // Nothing of a battle is held past it: a pickup kept here keeps its whole scene alive.
+    private void ForgetSupplies()
+    {
         _pickups.Clear();
+        _unreachable.Clear();
+        _pickupGoal = null;
     }
 
     private void Gather<T>(BotPickupKind kind) where T : Component

@@ -50,6 +50,7 @@ internal sealed partial class BotFighter
         _senses.Detach();
         DetachSupplies();
         _player = null;
+        _look = null;
         Target = null;
         Goal = null;
         ForgetCover();

@@ -40,16 +40,26 @@ internal sealed class BotSenses
     /// <summary>Starts listening in a new battle.</summary>
     public void Attach()
     {
+        Forget();
+        Combat.Events.ShotHeard += OnShot;
+    }
+
+    /// <summary>Stops listening and lets go of the battle's fighters, which would keep their scene alive.</summary>
+    public void Detach()
+    {
+        Combat.Events.ShotHeard -= OnShot;
+        Forget();
+    }
+
+    private void Forget()
+    {
         _roster = null;
         _torsos.Clear();
         _enemies.Clear();
         Seen = null;
         _nextLook = 0;
         _heardAt = double.NegativeInfinity;
-        Combat.Events.ShotHeard += OnShot;
     }
-
-    public void Detach() => Combat.Events.ShotHeard -= OnShot;
 
     private void OnShot(Vector3 at, int faction)
     {

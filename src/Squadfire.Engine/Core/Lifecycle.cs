@@ -17,6 +17,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _pending = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<object> _destroyQueue = new();
+    // Destroys asked for later, with their game time. A target destroyed meanwhile (with its scene, say) is
+    // dropped at the next frame, so nothing here keeps an unloaded scene alive.
+    private readonly List<(object Target, double Due)> _delayedDestroys = new();
     private int _deferDepth;
     private bool _liveDirty;
     // Reused each phase so a frame does not allocate a copy of the component list.
@@ -261,7 +264,7 @@ internal sealed class Lifecycle
     {
         if (delay > 0)
         {
-            _runtime.Timers.Schedule(null, () => QueueDestroy(target, 0), delay, realTime: false);
+            _delayedDestroys.Add((target, _runtime.Clock.Time + delay));
             return;
         }
         switch (target)
@@ -348,6 +351,29 @@ internal sealed class Lifecycle
         _runtime.Routines.StopAll(c);
         _runtime.Timers.Cancel(c, null);
     }
+
+    /// <summary>Queues the delayed destroys that are due, in the order they were asked for.</summary>
+    public void RunDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        var now = _runtime.Clock.Time;
+        var kept = 0;
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (!IsStanding(target)) continue;
+            if (due <= now) QueueDestroy(target, 0);
+            else _delayedDestroys[kept++] = _delayedDestroys[i];
+        }
+        _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
+    }
+
+    private static bool IsStanding(object target) => target switch
+    {
+        SceneObject o => o.IsAlive && !o.DestroyQueued,
+        Component c => c.IsAlive && !c.DestroyQueued,
+        _ => false,
+    };
 
     public enum Phase { Fixed, Update, Late, Gui, Awake, Enable, Disable, Start, Destroy }
 }

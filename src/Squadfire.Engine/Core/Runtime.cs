@@ -124,6 +124,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunUpdates(Lifecycle.Phase.Update);
         Routines.RunFramePhase();
         Timers.RunDue();
+        Lifecycle.RunDelayedDestroys();
         Lifecycle.RunUpdates(Lifecycle.Phase.Late);
         foreach (var s in Systems) s.AfterLateUpdate();
         Lifecycle.RunUpdates(Lifecycle.Phase.Gui);
