@@ -15,6 +15,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Sound> _sources = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, List<Sound>> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<KeyValuePair<AudioSource, Sound>> _walk = new();
     private bool _paused;
 
     /// <summary>Opens the sound device; null (after one log line) when there is none, as on a headless machine.</summary>
@@ -64,7 +65,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_paused || Base(clip) is not { } baseSound) return;
         if (!_voices.TryGetValue(clip, out var voices)) _voices[clip] = voices = new List<Sound>();
-        var voice = voices.FirstOrDefault(v => !Raylib.IsSoundPlaying(v));
+        var voice = IdleVoice(voices);
         if (voice.Stream.Buffer == IntPtr.Zero)
         {
             if (voices.Count >= MaxVoicesPerClip) return;
@@ -73,6 +74,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         Apply(voice, position, volume * Audio.Gain(clip), spatialBlend, minDistance, maxDistance, pitch);
         Raylib.PlaySound(voice);
+    }
+
+    private static Sound IdleVoice(List<Sound> voices)
+    {
+        foreach (var v in voices)
+            if (!Raylib.IsSoundPlaying(v)) return v;
+        return default;
     }
 
     public void Update(bool paused)
@@ -85,7 +93,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 else Raylib.ResumeSound(s);
         }
         if (paused) return;
-        foreach (var (source, s) in _sources.ToArray())
+        // A copy to walk, as stopping a source takes it out of the table; one list, refilled each frame.
+        _walk.Clear();
+        foreach (var entry in _sources) _walk.Add(entry);
+        foreach (var (source, s) in _walk)
         {
             if (!source.IsAlive || !source.IsActiveAndEnabled)
             {

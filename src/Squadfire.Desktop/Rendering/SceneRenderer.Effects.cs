@@ -22,8 +22,12 @@ public sealed partial class SceneRenderer
             if (!e.IsActiveAndEnabled || !InMask(mask, e.SceneObject.Layer) || e.Particles.Count == 0) continue;
             Rlgl.SetTexture(dot.Id);
             Rlgl.Begin((int)DrawMode.Quads);
-            foreach (var p in e.Particles)
+            var particles = e.Particles;
+            for (var i = 0; i < particles.Count; i++)
+            {
+                var p = particles[i];
                 Quad(CoordinateFrame.ToGl(p.Position), right * p.Size, up * p.Size, e.ColorAt(p.Progress));
+            }
             Rlgl.End();
         }
 

@@ -47,8 +47,9 @@ public sealed class UiRenderer
             DrawGraphic(item, Vector2.Zero, item.Color);
         }
         SetClip(null);
-        foreach (var label in Gui.Labels)
-            DrawLayout(label.Layout(), Vector2.Zero, label.Color, bold: false);
+        var labels = Gui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+            DrawLayout(labels[i].Layout(), Vector2.Zero, labels[i].Color, bold: false);
         if (Notices.Current is { } notice) DrawNotice(notice);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -159,16 +160,20 @@ public sealed class UiRenderer
         for (var i = 1; i <= steps; i++)
         {
             var next = Edge(shape.StartAngle + shape.SweepAngle * i / steps);
-            foreach (var p in new[] { c, prev, next })
-            {
-                var uv = Uv(p);
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(p.X, p.Y);
-            }
+            Vertex(c);
+            Vertex(prev);
+            Vertex(next);
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            var uv = Uv(p);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     private unsafe void DrawLayout(TextLayout layout, Vector2 offset, Color color, bool bold)
@@ -177,8 +182,11 @@ public sealed class UiRenderer
         var font = _fonts.For(bold);
         var rc = new RColor(color.R, color.G, color.B, color.A);
         var spacing = _fonts.Spacing(layout.FontSize);
-        foreach (var line in layout.Lines)
+        // Indexed: a foreach over the list's interface would make an enumerator for every text every frame.
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0) continue;
             fixed (byte* text = Utf8Text.Encode(line.Text))
                 Raylib.DrawTextEx(font, (sbyte*)text, line.Position + offset, layout.FontSize, spacing, rc);

@@ -21,5 +21,5 @@ public static class Gui
     }
 
     /// <summary>This frame's labels in drawing order: higher depth first, then in the order they were made.</summary>
-    public static List<GuiLabel> Labels => S.Labels.OrderByDescending(l => l.Depth).ToList();
+    public static IReadOnlyList<GuiLabel> Labels => S.InDrawOrder();
 }
