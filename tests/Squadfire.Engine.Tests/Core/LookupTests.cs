@@ -72,6 +72,42 @@ public class LookupTests
         Assert.Equal(3, made.Count(w => w.IsAlive));
     }
 
+    [Fact]
+    public void An_object_waiting_for_a_delayed_destroy_goes_with_its_scene_and_the_destroy_still_comes_in_the_next()
+    {
+        WeakReference? gone = null;
+        SceneObject? stays = null;
+        using var game = SceneFixture.Start(() => gone = MakeDelayedShot(60), ("Menu", () => { }));
+        game.LoadScene("Menu");
+        game.Step();
+        Collect();
+        // The scene went long before the minute was up: nothing of the engine keeps the shot until then.
+        Assert.False(gone!.IsAlive);
+
+        stays = new SceneObject("Kept");
+        SceneObject.Destroy(stays, 0.5);
+        game.AdvanceSeconds(0.4);
+        Assert.True(stays.IsAlive);
+        game.AdvanceSeconds(0.2);
+        Assert.False(stays.IsAlive);
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeDelayedShot(double seconds)
+    {
+        var shot = new SceneObject("Shot");
+        shot.AddComponent<AlsoMarked>();
+        SceneObject.Destroy(shot, seconds);
+        return new WeakReference(shot);
+    }
+
     // Out of line, so no stack slot of the test itself holds the objects it expects to be collected.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void DestroyFirstRoot(Runtime runtime) => SceneObject.Destroy(runtime.RootObjects[0]);
