@@ -18,7 +18,7 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>The texture the 3D view is drawn into when the quality draws it smaller than the window.</summary>
     public const string SceneViewTarget = "scene_view";
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
-    private readonly LitShader _shader;
+    private LitShader? _shader;
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _statics = new();
     private readonly TextureCache _textures;
@@ -42,11 +42,18 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _textures = textures;
         _fonts = fonts;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    // Compiled when a camera first draws: the title the game starts on has none, so its first frame does not wait.
+    private LitShader Lit()
+    {
+        if (_shader != null) return _shader;
         _shader = new LitShader();
         if (!_shader.IsValid) Log.Error("The surface shader did not compile; drawing with raylib's default shader.");
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return _shader;
     }
 
     /// <summary>Draw calls of the last frame (merged batches count once).</summary>
@@ -168,9 +175,10 @@ public sealed partial class SceneRenderer : IDisposable
         var sunDir = light != null ? CoordinateFrame.ToGl(light.Transform.Forward) : CoordinateFrame.ToGl(DefaultSun);
         var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
         var fog = cam.FogEnd > 0 ? new Vector2(cam.FogStart, cam.FogEnd) * drawDistance : Vector2.Zero;
-        _shader.SetScene(sunDir, sun, Rgb(cam.AmbientColor), CoordinateFrame.ToGl(cam.Transform.Position), Rgb(cam.FogColor), fog);
+        var shader = Lit();
+        shader.SetScene(sunDir, sun, Rgb(cam.AmbientColor), CoordinateFrame.ToGl(cam.Transform.Position), Rgb(cam.FogColor), fog);
         _picker.Pick(_points, cam.Transform.Position);
-        _shader.SetPoints(_picker.Positions, _picker.Colors, _picker.Count);
+        shader.SetPoints(_picker.Positions, _picker.Colors, _picker.Count);
 
         var mask = cam.CullingMask;
         var eye = cam.Transform.Position;
@@ -216,7 +224,7 @@ public sealed partial class SceneRenderer : IDisposable
     private void DrawBatch(StaticBatch b)
     {
         SetMaterial(b.Texture, Color.White);
-        _shader.SetSurface(b.Unlit, b.Emission, 1f);
+        _shader!.SetSurface(b.Unlit, b.Emission, 1f);
         Raylib.DrawMesh(b.Mesh.Mesh, _material, Matrix4x4.Identity);
         DrawCalls++;
     }
@@ -225,7 +233,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var m = r.Material;
         SetMaterial(m.Texture, m.Color);
-        _shader.SetSurface(m.Unlit, m.Emission, m.TextureScale, new Vector4(m.Rim.Rf, m.Rim.Gf, m.Rim.Bf, m.Rim.Af));
+        _shader!.SetSurface(m.Unlit, m.Emission, m.TextureScale, new Vector4(m.Rim.Rf, m.Rim.Gf, m.Rim.Bf, m.Rim.Af));
         var model = CoordinateFrame.ModelToGl(r.Transform.LocalToWorld);
         Raylib.DrawMesh(_meshes.Get(r.Mesh).Mesh, _material, CoordinateFrame.ToRaylib(model));
         DrawCalls++;
@@ -235,6 +243,6 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _statics.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _shader?.Dispose();
     }
 }

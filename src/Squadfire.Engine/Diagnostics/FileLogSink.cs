@@ -15,7 +15,7 @@ public sealed class FileLogSink : ILogSink
     public Func<DateTime>? Clock { get; init; }
 
     /// <summary>Where the one line about a log file that cannot be written goes; standard error unless a test sets it.</summary>
-    public TextWriter Fallback { get; init; } = Console.Error;
+    public TextWriter? Fallback { get; init; }
 
     /// <summary>Why the file could not be written, or null while it can.</summary>
     public string? Failure { get; private set; }
@@ -33,7 +33,8 @@ public sealed class FileLogSink : ILogSink
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
                 Failure = e.Message;
-                Fallback.WriteLine(LogLine.Format(Clock?.Invoke(), LogLevel.Warning, $"The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only."));
+                // Standard error is opened only here: setting up the console costs the start a few milliseconds.
+                (Fallback ?? Console.Error).WriteLine(LogLine.Format(Clock?.Invoke(), LogLevel.Warning, $"The log file {_path} cannot be written ({e.Message}); warnings and errors go to the terminal only."));
             }
         }
     }
