@@ -77,6 +77,8 @@ public static class SoakCommand
             read++;
             // Errors the engine caught in a callback count as exceptions too; the captured log is emptied so it does not grow.
             exceptions += game.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Exception", StringComparison.Ordinal));
+            foreach (var stuck in game.Log.Lines.Where(l => l.Message.StartsWith("Autoplay: no progress", StringComparison.Ordinal)))
+                Console.WriteLine("  " + stuck.Message);
             game.Log.Clear();
             largest = Math.Max(largest, largestOfBattle);
             // Compacted, so the figure is what is alive rather than the free gaps a collection may leave.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Squadfire.Engine;
 using Squadfire.Game;
@@ -36,7 +37,10 @@ public sealed partial class AutoplayBot
         }
         if (Clock.RealTime - _lastProgress < StuckSeconds) return;
         StuckMoments++;
-        Log.Warning($"Autoplay: no progress for {StuckSeconds:0} s in {Scenes.Active.Name}.");
+        var where = _player is { IsAlive: true } body
+            ? string.Create(CultureInfo.InvariantCulture, $" at ({body.Transform.Position.X:0.0}, {body.Transform.Position.Z:0.0}), {_fighter.Enemies.Count} enemies known")
+            : "";
+        Log.Warning($"Autoplay: no progress for {StuckSeconds:0} s in {Scenes.Active.Name}{where}.");
         Progress();
     }
 }
