@@ -76,6 +76,7 @@ internal sealed class BotSenses
     {
         if (Clock.Time < _nextLook && (Seen == null || Seen is { IsAlive: true, IsDead: false })) return;
         _nextLook = Clock.Time + LookInterval;
+        var held = Seen;
         _enemies.Clear();
         Seen = null;
         // The roster is looked up once per battle: the scene keeps one for its whole life.
@@ -89,6 +90,13 @@ internal sealed class BotSenses
         }
         _from = feet;
         _enemies.Sort(_byDistance);
+        // The enemy being fought stays the one while it is in sight, as a player keeps his aim: picking the
+        // nearest afresh each look swung the aim between enemies bunched close round it, so it never fired.
+        if (held is { IsAlive: true, IsDead: false } && CanSee(eye, held))
+        {
+            Seen = held;
+            return;
+        }
         foreach (var e in _enemies)
             if (CanSee(eye, e)) { Seen = e; break; }
     }

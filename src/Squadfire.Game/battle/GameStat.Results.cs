@@ -11,6 +11,7 @@ public sealed partial class GameStat
     public void MultiplayerVictory(string statement)
     {
         Clock.TimeScale = 0;
+        HideRebornScreen();
         VictoryPanel?.SetActive(true);
         if (VictoryDefeatText != null) VictoryDefeatText.Value = statement;
         if (playerScore != null) playerScore.Value = myPoints.ToString(CultureInfo.InvariantCulture);
@@ -68,6 +69,7 @@ public sealed partial class GameStat
     {
         BattleServices.Ads?.showNativeRect();
         BattleServices.CrossPromo?.ShowCrossPromoBanner();
+        HideRebornScreen();
         CompletePanel?.SetActive(true);
         ShowAds();
         HideBanner();
@@ -107,6 +109,10 @@ public sealed partial class GameStat
         Schedule(Fail1, 2.5);
     }
 
+    // A player who died just before the end would have the reborn screen over the result, its own timer for
+    // going away frozen with the battle: the result's buttons could not be pressed.
+    private void HideRebornScreen() => rebornScreen?.SetActive(false);
+
     /// <summary>A team result that was not a win.</summary>
     public void FailFunCall() => FailFun("Greater_Number_of_Enemies_Kill");
 
@@ -118,6 +124,7 @@ public sealed partial class GameStat
         {
             BattleServices.Ads?.showNativeRect();
             BattleServices.CrossPromo?.ShowCrossPromoBanner();
+            HideRebornScreen();
             FailPanel?.SetActive(true);
             HideBanner();
             ShowAds();

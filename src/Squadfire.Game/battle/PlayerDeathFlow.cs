@@ -9,7 +9,7 @@ namespace Squadfire.Game;
 /// fails the level with "health"; in a team battle with time left the kit's death is skipped and the
 /// player comes back on the reborn screen with 20 hit points, the opponents scoring a point. Every
 /// such death leads to a comeback, also one while the reborn screen is still up; only deaths in the
-/// three seconds before the comeback are ignored.
+/// three seconds before the comeback are ignored, and a battle decided meanwhile has none.
 /// </summary>
 public sealed class PlayerDeathFlow : Component
 {
@@ -62,6 +62,8 @@ public sealed class PlayerDeathFlow : Component
     {
         _waiting = false;
         var stat = GameStat.instance;
+        // A battle decided while the player waited has no comeback, and the opponents no point after the result.
+        if (stat is { isGameComplete: true } or { isGameOver: true }) return;
         stat?.rebornScreen?.SetActive(true);
         if (body != null)
         {

@@ -140,6 +140,33 @@ public sealed class BattleRulesTests
         Assert.False(run.Player.IsDead);
     }
 
+    // Seconds between the player's death and the clock running out: with the reborn screen up (its own
+    // two seconds of going away then frozen by the result), and with the comeback still to come.
+    [Theory]
+    [InlineData(3.5)]
+    [InlineData(2.5)]
+    public void A_team_battle_won_just_after_the_player_died_shows_its_result_uncovered_and_scores_no_comeback(double deathBeforeEnd)
+    {
+        using var run = BattleRun.Start(mode: 1);
+        run.Game.AdvanceSeconds(BattleRun.TeamIntroSeconds);
+        run.PressOk();
+        GameStat.myPoints = 20;
+        GameStat.oponentsPoints = 10;
+        run.Player.ApplyDamage(new DamageInfo { Amount = 1000, AttackerFaction = Factions.Enemy });
+        run.Director.min = 0;
+        run.Director.sec = (float)deathBeforeEnd;
+        run.Game.StepUntil(() => run.Scene.Hud.VictoryPanel.ActiveSelf, deathBeforeEnd + 1, "team result");
+        var opponents = GameStat.oponentsPoints;
+        Assert.False(run.Scene.Hud.rebornScreen.ActiveSelf);
+
+        Assert.True(run.Click(run.Scene.Hud.VictoryNextBtn));
+        run.Game.StepUntil(() => run.Scene.Hud.CompletePanel.ActiveSelf, 4, "complete panel");
+        run.Game.AdvanceSeconds(4);
+        Assert.False(run.Scene.Hud.rebornScreen.ActiveSelf);
+        Assert.Equal(opponents, GameStat.oponentsPoints);
+        Assert.True(run.Click(run.Scene.Hud.CompleteHomeBtn), "HOME takes the click");
+    }
+
     [Fact]
     public void The_complete_panel_total_is_every_coin_the_battle_added_to_the_cash()
     {
