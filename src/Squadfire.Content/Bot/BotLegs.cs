@@ -15,6 +15,12 @@ internal sealed class BotLegs
     private Vector3 _goal;
     private double _replanAt;
     private bool _noWay;
+    // Walking without getting anywhere (pressed against a wall the grid does not show, or in a pocket the grid
+    // leaves out): after a while the bot steps aside along the wall, one side then the other, as a person would.
+    private const double BlockedSeconds = 2, SideStepSeconds = 1.5;
+    private Vector3 _lastFeet;
+    private double _movedAt, _sideStepUntil;
+    private float _side = 1f;
 
     /// <summary>The goal being walked to, if any.</summary>
     public Vector3? Goal { get; private set; }
@@ -51,7 +57,27 @@ internal sealed class BotLegs
         var to = Angles.Flat(next - feet);
         if (_path.Count > 1 && to.LengthSquared() < CornerReach) to = Angles.Flat(_path[1] - feet);
         Heading = to.LengthSquared() < 0.04f ? Vector3.Zero : Vector3.Normalize(to);
+        SideStepWhenBlocked(feet);
         return !_noWay;
+    }
+
+    private void SideStepWhenBlocked(Vector3 feet)
+    {
+        var now = Clock.Time;
+        if (Heading == Vector3.Zero || Vector3.DistanceSquared(Angles.Flat(feet), Angles.Flat(_lastFeet)) > 0.25f || now - _movedAt > 2 * BlockedSeconds + SideStepSeconds)
+        {
+            _lastFeet = feet;
+            _movedAt = now;
+        }
+        else if (now - _movedAt > BlockedSeconds && now >= _sideStepUntil)
+        {
+            _sideStepUntil = now + SideStepSeconds;
+            _side = -_side;
+            _movedAt = now;
+        }
+        // Along the wall and a little away from it.
+        if (now < _sideStepUntil && Heading != Vector3.Zero)
+            Heading = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Heading) * _side - Heading * 0.3f);
     }
 
     public void Stop()

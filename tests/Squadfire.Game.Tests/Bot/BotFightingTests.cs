@@ -123,6 +123,26 @@ public sealed class BotFightingTests
     }
 
     /// <summary>Two of the first enemies standing watch together 15 m off in the open, the player's view on them.</summary>
+    // A wall put up after the level's navigation was made, square across the way to the enemies: walking straight
+    // into it gets nowhere, so the bot steps aside along it and comes round to where it sees them.
+    [Fact]
+    public void The_bot_gets_round_a_wall_its_map_does_not_show()
+    {
+        using var run = BattleRun.Start(env: 0);
+        var (enemies, _) = FaceTwoEnemiesInTheOpen(run);
+        var feet = run.Player.Transform.Position;
+        var ahead = Vector3.Normalize(Angles.Flat(enemies[0].Transform.Position - feet));
+        var wall = new SceneObject("NewWall");
+        wall.Transform.Position = feet + ahead * 1.6f;
+        wall.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(ahead), 0);
+        wall.AddComponent<BoxCollider>(c => { c.Size = new Vector3(5f, 3f, 0.6f); c.Center = new Vector3(0, 1.5f, 0); });
+        run.Game.Step();
+        bool Seen() => enemies.Any(e => SeesHead(e, run.Player.Transform.Position));
+        Assert.False(Seen(), "the wall hides the enemies");
+        AutoplayBot.Start();
+        run.Game.StepUntil(Seen, 12, "the bot round the wall");
+    }
+
     private static (List<NpcBrain> Enemies, WeaponUnit Grenades) FaceTwoEnemiesInTheOpen(BattleRun run)
     {
         run.Game.Step();
