@@ -19,7 +19,7 @@ public static class ShortLived
     /// <summary>A bullet tracer from <paramref name="from"/> to <paramref name="to"/>, gone after a few frames.</summary>
     public static SceneObject Tracer(Vector3 from, Vector3 to, Color color, float seconds = 0.06f)
     {
-        var o = Take(TracerPool, from, Quaternion.Identity, BuildTracer, seconds, 24);
+        var o = Take(TracerPool, from, Quaternion.Identity, BuildTracer, seconds, TracersReady);
         var l = o.GetComponent<LineRenderer>()!;
         l.Points[0] = from;
         l.Points[1] = to;
@@ -36,7 +36,7 @@ public static class ShortLived
     public static SceneObject Impact(Vector3 at, Vector3 normal, Color color, int count = 8, int sparks = 0)
     {
         var rotation = normal.LengthSquared() > 1e-6f ? Angles.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
-        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f, 96);
+        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f, ImpactsReady);
         var puff = o.GetComponent<ParticleEmitter>()!;
         puff.ColorStart = color;
         puff.ColorEnd = color.WithAlpha(0);
@@ -48,7 +48,7 @@ public static class ShortLived
     /// <summary>A flash of fire at a muzzle, facing every way; <paramref name="size"/> in metres.</summary>
     public static SceneObject MuzzleFlash(Vector3 at, float size = 0.45f, float seconds = 0.05f)
     {
-        var o = Take(FlashPool, at, Quaternion.Identity, BuildFlash, seconds, 24);
+        var o = Take(FlashPool, at, Quaternion.Identity, BuildFlash, seconds, FlashesReady);
         var glow = o.GetComponent<Billboard>()!;
         glow.Width = glow.Height = size * Dice.LooksRange(0.8f, 1.15f);
         return o;
@@ -84,19 +84,32 @@ public static class ShortLived
         l.FadeTime = 0.09f;
     }
 
-    // The first of a kind registers its template and makes `ready` of them, as many as a battle of thirty
-    // keeps in the air at once, so a fire fight does not grow the pool.
+    private const int TracersReady = 24, ImpactsReady = 96, FlashesReady = 24;
+
+    /// <summary>Makes the shot effects of a battle while it is built, so its first shots do not stop to make them.</summary>
+    public static void Prewarm()
+    {
+        Ready(TracerPool, BuildTracer, TracersReady);
+        Ready(ImpactPool, BuildImpact, ImpactsReady);
+        Ready(FlashPool, BuildFlash, FlashesReady);
+    }
+
     private static SceneObject Take(int index, Vector3 at, Quaternion rotation, Func<SceneObject> build, float seconds, int ready)
     {
-        var pool = ObjectPool.Current;
-        if (!pool.HasTemplate(index))
-        {
-            pool.Register(index, build());
-            pool.Fill(index, ready);
-        }
-        var o = pool.Take(index, at, rotation);
+        var o = Ready(index, build, ready).Take(index, at, rotation);
         o.GetComponent<PooledEffect>()!.ShowFor(seconds);
         return o;
+    }
+
+    // The first of a kind registers its template and makes `ready` of them, as many as a battle of thirty
+    // keeps in the air at once, so a fire fight does not grow the pool.
+    private static ObjectPool Ready(int index, Func<SceneObject> build, int ready)
+    {
+        var pool = ObjectPool.Current;
+        if (pool.HasTemplate(index)) return pool;
+        pool.Register(index, build());
+        pool.Fill(index, ready);
+        return pool;
     }
 
     private static SceneObject BuildTracer()

@@ -20,23 +20,5 @@ public sealed class BattleScene
     public required IReadOnlyList<SceneObject> TeamTemplates { get; init; }
 
     /// <summary>The battle scene the last build made, while it stands.</summary>
-    public static BattleScene? Last { get; private set; }
-
-    /// <summary>Makes <paramref name="scene"/> the last one until its objects are destroyed with it.</summary>
-    internal static void Keep(BattleScene scene)
-    {
-        Last = scene;
-        scene.Stat.SceneObject.AddComponent<Release>().scene = scene;
-    }
-
-    // Without it a finished battle, all its objects, stayed alive through the menu until the next one was built.
-    private sealed class Release : Component
-    {
-        public BattleScene? scene;
-
-        protected override void OnDestroy()
-        {
-            if (ReferenceEquals(Last, scene)) Last = null;
-        }
-    }
+    public static BattleScene? Last => LastBuilt<BattleScene>.Value;
 }

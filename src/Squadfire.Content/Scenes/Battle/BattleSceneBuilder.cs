@@ -128,7 +128,8 @@ public static partial class BattleSceneBuilder
             Environment = env, Mode = mode, Anchors = anchors, Hud = hud, Player = player, Director = director,
             Stat = stat, Counter = counter, Objectives = objectives, EnemyTemplates = enemies, TeamTemplates = team,
         };
-        BattleScene.Keep(scene);
+        LastBuilt<BattleScene>.Keep(scene, stat.SceneObject);
+        ShortLived.Prewarm();
         Log.Info($"Battle {envData.name}: mode {mode}, level {level + 1}, kill target {envData.levels[level].killTarget}.");
         return scene;
     }

@@ -20,6 +20,6 @@ public sealed class MissionScene
     public required IReadOnlyList<LevelController> Levels { get; init; }
     public required RocketLauncher? Launcher { get; init; }
 
-    /// <summary>The scene the last build made.</summary>
-    public static MissionScene? Last { get; internal set; }
+    /// <summary>The scene the last build made, while it stands.</summary>
+    public static MissionScene? Last => LastBuilt<MissionScene>.Value;
 }

@@ -66,7 +66,8 @@ public static partial class MissionSceneBuilder
         });
 
         var scene = new MissionScene { Game = game, Ui = ui, Hud = hud, Player = player, Levels = controllers, Launcher = launcher };
-        MissionScene.Last = scene;
+        LastBuilt<MissionScene>.Keep(scene, player.SceneObject);
+        ShortLived.Prewarm();
         Log.Info($"Missions: {levels.Count} levels in {place.Name}.");
         return scene;
     }
