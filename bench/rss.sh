@@ -3,7 +3,8 @@
 # battle after battle). Samples the resident set every 10 s (anonymous and file-backed parts from
 # smaps_rollup), prints one line every 30 s, and at the end the growth after the first minute: the mean of
 # the last minute's samples against the mean of the second minute's (single samples swing by several MB
-# as the GC and the C heap give memory back), and the highest sample after the first minute.
+# as the GC and the C heap give memory back), the trend of a straight line through all samples from then on,
+# and the highest sample after the first minute.
 # The game itself prints a line a minute with the managed heap, the GC's committed memory and its GPU objects.
 # usage: bench/rss.sh [minutes]   (default 30; needs xvfb-run)
 set -eu
@@ -41,9 +42,14 @@ awk -v end="$(tail -n 1 "$work/samples" | cut -d' ' -f1)" '
   $1 >= 60 && $1 < 120 { early += $2; n1++ }
   $1 > end - 60 && $1 >= 120 { late += $2; n2++ }
   $1 >= 60 && $2 > peak { peak = $2 }
+  $1 >= 60 { n++; sx += $1; sy += $2; sxx += $1 * $1; sxy += $1 * $2; last = $1 }
   END {
     if (n1 == 0 || n2 == 0) { print "run too short for a growth figure"; exit }
     printf "growth after the first minute: %.1f MB (mean %.1f MB in the second minute, %.1f MB in the last); highest after the first minute %.1f MB\n",
       (late / n2 - early / n1) / 1024, early / n1 / 1024, late / n2 / 1024, peak / 1024
+    # The least-squares line through every sample from minute 1 on: single minutes swing by several MB as the
+    # GC and the C heap hand memory back, the line does not.
+    slope = (n * sxy - sx * sy) / (n * sxx - sx * sx)
+    printf "trend after the first minute: %.1f MB over %.0f minutes\n", slope * (last - 60) / 1024, (last - 60) / 60
   }' "$work/samples"
 echo "load average at the end $(cut -d' ' -f1-3 /proc/loadavg)"
