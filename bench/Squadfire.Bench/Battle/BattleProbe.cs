@@ -91,6 +91,10 @@ public static class BattleProbe
     /// <summary>The frame of 40 against 200 fighting NPCs.</summary>
     public static void Scaling()
     {
+        // Both sizes once untimed first, as the level bench does: timed, the code then runs as compiled for a
+        // long battle rather than part way through the JIT's tiers, which flattered or blamed either size.
+        NpcFrame(40);
+        NpcFrame(200);
         var small = NpcFrame(40);
         var large = NpcFrame(200);
         Console.WriteLine($"40 NPCs:  {small}");
