@@ -27,6 +27,7 @@ internal sealed class BroadPhase
     private int _stamp;
     private Bounds _extent;
     private bool _hasExtent;
+    private int _present;
 
     public Bounds BoundsOf(int id) => _entries[id].Bounds;
 
@@ -68,7 +69,8 @@ internal sealed class BroadPhase
             e.Bounds = b;
             return;
         }
-        Remove(id);
+        if (e.Present) Unlink(ref e, id);
+        else _present++;
         e.Present = true;
         e.Bounds = b;
         e.X0 = x0; e.Y0 = y0; e.Z0 = z0; e.X1 = x1; e.Y1 = y1; e.Z1 = z1;
@@ -94,6 +96,14 @@ internal sealed class BroadPhase
         if (id >= _entries.Length) return;
         ref var e = ref _entries[id];
         if (!e.Present) return;
+        Unlink(ref e, id);
+        // Nothing left (a scene has gone): the cells and the extent of its place go too, or every place
+        // ever played would keep its cells for the rest of the session.
+        if (--_present == 0) Reset();
+    }
+
+    private void Unlink(ref Entry e, int id)
+    {
         e.Present = false;
         if (e.Large)
         {
@@ -109,6 +119,13 @@ internal sealed class BroadPhase
                     // on to another cell grew again each time a crowd walked through.
                     if (_cells.TryGetValue(k, out var list)) list.Remove(id);
                 }
+    }
+
+    private void Reset()
+    {
+        _cells.Clear();
+        _large.Clear();
+        _hasExtent = false;
     }
 
     private int NextStamp()
