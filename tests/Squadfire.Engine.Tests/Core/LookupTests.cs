@@ -73,7 +73,7 @@ public class LookupTests
     }
 
     [Fact]
-    public void An_object_waiting_for_a_delayed_destroy_goes_with_its_scene_and_the_destroy_still_comes_in_the_next()
+    public void An_object_waiting_for_a_delayed_destroy_goes_with_its_scene_and_one_in_the_next_scene_comes_on_time()
     {
         WeakReference? gone = null;
         SceneObject? stays = null;

@@ -82,10 +82,7 @@ public sealed class BotFightingTests
         var feet = run.Player.Transform.Position;
         var ahead = Vector3.Normalize(Angles.Flat(enemies[0].Transform.Position - feet));
         var right = new Vector3(ahead.Z, 0, -ahead.X);
-        var wall = new SceneObject("CoverWall");
-        wall.Transform.Position = feet + right * 3f + ahead * 1f;
-        wall.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(ahead), 0);
-        wall.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2.4f, 2.5f, 0.6f); c.Center = new Vector3(0, 1.25f, 0); });
+        PutUpWall(feet + right * 3f + ahead * 1f, ahead, width: 2.4f, height: 2.5f);
         run.Game.Step();
         grenades.Ammo = 0;
         Weapon(run).BulletsLeft = 0;
@@ -122,7 +119,6 @@ public sealed class BotFightingTests
         return !Physics.Raycast(enemy.Eye + dir * 0.6f, dir, d.Length() - 0.9f, Solid);
     }
 
-    /// <summary>Two of the first enemies standing watch together 15 m off in the open, the player's view on them.</summary>
     // A wall put up after the level's navigation was made, square across the way to the enemies: walking straight
     // into it gets nowhere, so the bot steps aside along it and comes round to where it sees them.
     [Fact]
@@ -132,10 +128,7 @@ public sealed class BotFightingTests
         var (enemies, _) = FaceTwoEnemiesInTheOpen(run);
         var feet = run.Player.Transform.Position;
         var ahead = Vector3.Normalize(Angles.Flat(enemies[0].Transform.Position - feet));
-        var wall = new SceneObject("NewWall");
-        wall.Transform.Position = feet + ahead * 1.6f;
-        wall.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(ahead), 0);
-        wall.AddComponent<BoxCollider>(c => { c.Size = new Vector3(5f, 3f, 0.6f); c.Center = new Vector3(0, 1.5f, 0); });
+        PutUpWall(feet + ahead * 1.6f, ahead, width: 5f, height: 3f);
         run.Game.Step();
         bool Seen() => enemies.Any(e => SeesHead(e, run.Player.Transform.Position));
         Assert.False(Seen(), "the wall hides the enemies");
@@ -143,6 +136,7 @@ public sealed class BotFightingTests
         run.Game.StepUntil(Seen, 12, "the bot round the wall");
     }
 
+    /// <summary>Two of the first enemies standing watch together 15 m off in the open, the player's view on them.</summary>
     private static (List<NpcBrain> Enemies, WeaponUnit Grenades) FaceTwoEnemiesInTheOpen(BattleRun run)
     {
         run.Game.Step();
@@ -161,6 +155,16 @@ public sealed class BotFightingTests
         run.AimAt(spot + new Vector3(0, 1.2f, 0));
         run.Game.Step();
         return (enemies, run.Player.Rack!.GrenadeWeapon!);
+    }
+
+    // A wall of 0.6 m standing on the ground at a spot, square across the direction it faces; the level's
+    // navigation, made before, does not know it.
+    private static void PutUpWall(Vector3 at, Vector3 facing, float width, float height)
+    {
+        var wall = new SceneObject("NewWall");
+        wall.Transform.Position = at;
+        wall.Transform.Rotation = Angles.FromEuler(0, Angles.Heading(facing), 0);
+        wall.AddComponent<BoxCollider>(c => { c.Size = new Vector3(width, height, 0.6f); c.Center = new Vector3(0, height / 2f, 0); });
     }
 
     private static WeaponUnit Weapon(BattleRun run) => run.Player.Rack!.CurrentWeapon!;
