@@ -17,6 +17,13 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool hitTriggers = false)
         => World.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
 
+    /// <summary>
+    /// The nearest hit along a ray that is not on <paramref name="ignore"/> or below it: a shooter's own body.
+    /// Unlike walking every hit, the search stops at the first, so a ray through a crowd costs no more.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Transform ignore)
+        => World.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers: false, ignore: ignore);
+
     /// <summary>True when a ray hits anything.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool hitTriggers = false)
         => World.Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);

@@ -20,13 +20,14 @@ internal sealed partial class PhysicsWorld
         public int Mask;
         public bool Triggers;
         public ColliderFilter? Filter;
+        public Transform? Ignore;
         public RaycastHit Hit;
         public bool Found;
 
         public float Visit(int id, float best)
         {
             var c = World._colliders[id];
-            if (c == null || !World.Accepts(c, Mask, Triggers, Filter)) return best;
+            if (c == null || !World.Accepts(c, Mask, Triggers, Filter) || (Ignore != null && IsBelow(c.Transform, Ignore))) return best;
             if (!ShapeMath.Raycast(c.CurrentShape, Origin, Dir, best, out var t, out var n)) return best;
             if (Found && t == best && c.WorldId > Hit.Collider.WorldId) return best;
             Found = true;
@@ -52,12 +53,19 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, ColliderFilter? filter = null)
+    private static bool IsBelow(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, ColliderFilter? filter = null, Transform? ignore = null)
     {
         hit = default;
         if (!(maxDistance > 0) || direction.LengthSquared() < 1e-12f || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         Sync();
-        var v = new NearestVisitor { World = this, Origin = origin, Dir = Vector3.Normalize(direction), Mask = layerMask, Triggers = hitTriggers, Filter = filter };
+        var v = new NearestVisitor { World = this, Origin = origin, Dir = Vector3.Normalize(direction), Mask = layerMask, Triggers = hitTriggers, Filter = filter, Ignore = ignore };
         _grid.Raycast(origin, v.Dir, maxDistance, ref v);
         hit = v.Hit;
         return v.Found;

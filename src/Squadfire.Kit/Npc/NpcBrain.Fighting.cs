@@ -32,10 +32,8 @@ public partial class NpcBrain
         var dir = Vector3.Normalize(aim - eye);
         var end = eye + dir * (AttackRange + 10f);
         var hitHostile = false;
-        Physics.RaycastAll(eye, dir, _hits, AttackRange + 10f, SightMask);
-        foreach (var hit in _hits)
+        if (Physics.Raycast(eye, dir, out var hit, AttackRange + 10f, SightMask, Transform))
         {
-            if (IsMine(hit.Collider)) continue;
             end = hit.Point;
             var victim = Combat.DamageableOf(hit.Collider);
             if (victim != null && !victim.IsDead && Factions.Hostile(Faction, victim.Faction))
@@ -50,7 +48,6 @@ public partial class NpcBrain
                 if (victim is not PlayerBody) ShortLived.Impact(hit.Point, hit.Normal, ShortLived.BloodColor, 7);
             }
             else if (victim == null) ShortLived.Impact(hit.Point, hit.Normal, ShortLived.DustColor, 5, sparks: 3);
-            break;
         }
         ShortLived.Tracer(from, end, TracerColor);
         // Large and a little long, so at range it shows where the shots come from.

@@ -35,20 +35,7 @@ public partial class NpcBrain
     {
         var dir = to - from;
         var dist = dir.Length();
-        Physics.RaycastAll(from, dir / dist, _hits, dist + 0.5f, SightMask);
-        foreach (var hit in _hits)
-        {
-            if (IsMine(hit.Collider)) continue;
-            return f.Owns(hit.Collider);
-        }
-        return true;
-    }
-
-    private bool IsMine(Collider c)
-    {
-        for (var t = c.Transform; t != null; t = t.Parent)
-            if (t == Transform) return true;
-        return false;
+        return !Physics.Raycast(from, dir / dist, out var hit, dist + 0.5f, SightMask, Transform) || f.Owns(hit.Collider);
     }
 
     private void Think()

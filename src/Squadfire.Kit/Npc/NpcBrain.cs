@@ -66,7 +66,6 @@ public partial class NpcBrain : Component
     private NavAgent? _agent;
     private readonly List<Collider> _coverCandidates = new();
     // Room for a ray through a crowd from the start, so the list never grows in a fight.
-    private readonly List<RaycastHit> _hits = new(32);
     private NpcRoster? _roster;
     private NpcHealth? _health;
 

@@ -7,6 +7,28 @@ namespace Squadfire.Engine.Tests.Physics;
 
 public class QueryTests
 {
+    // A shooter whose arm stands in front of its eye, then a crowd in a row: the ray passes the shooter's own
+    // parts, and among the rest gives the nearest, whatever lies behind it.
+    [Fact]
+    public void A_ray_that_ignores_its_shooter_gives_the_nearest_other_hit()
+    {
+        SceneObject shooter = null!;
+        BoxCollider first = null!;
+        using var game = Start(() =>
+        {
+            shooter = new SceneObject("Shooter");
+            Box("Arm", new Vector3(0, 0, 1), Vector3.One).Transform.SetParent(shooter.Transform);
+            first = Box("First", new Vector3(0, 0, 4), Vector3.One);
+            for (var i = 0; i < 5; i++) Box("Behind" + i, new Vector3(0, 0, 6 + 2 * i), Vector3.One);
+        });
+        Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 30f, Layers.All, shooter.Transform));
+        Assert.Same(first, hit.Collider);
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out var plain, 30f));
+        Assert.Equal("Arm", plain.Collider.Name);
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 2f, Layers.All, shooter.Transform));
+    }
+
     [Fact]
     public void A_ray_reports_the_nearest_hit_and_skips_masked_hidden_disabled_and_trigger_colliders()
     {
