@@ -21,6 +21,8 @@ public sealed class NavAgent : Component
     public float Acceleration = 8f;
     public float StoppingDistance = 0.5f;
     public float Radius = 0.4f;
+    // The agents that may stand near this one this frame; one list, refilled.
+    private readonly List<NavAgent> _near = new();
     public bool IsStopped;
     public bool UpdateRotation = true;
     /// <summary>Slow down before the goal instead of stopping dead.</summary>
@@ -107,11 +109,11 @@ public sealed class NavAgent : Component
         var registry = SceneObject.Runtime.Service<NavAgentRegistry>();
         // Numbered in the order agents first appear, so the same run always breaks the same ties.
         if (_number == 0) _number = ++registry.Issued;
-        registry.Agents.Add(this);
+        registry.Add(this);
     }
 
     /// <summary>Leaves the list other agents steer around.</summary>
-    protected internal override void OnDisable() => SceneObject.Runtime.Service<NavAgentRegistry>().Agents.Remove(this);
+    protected internal override void OnDisable() => SceneObject.Runtime.Service<NavAgentRegistry>().Remove(this);
 
     /// <summary>Steers along the path and moves.</summary>
     protected internal override void Update()
@@ -212,11 +214,11 @@ public sealed class NavAgent : Component
     /// <summary>Bends the wanted velocity away from nearby agents, passing an agent ahead on the right.</summary>
     private Vector3 Avoid(Vector3 pos, Vector3 desired)
     {
-        var agents = SceneObject.Runtime.Service<NavAgentRegistry>().Agents;
+        SceneObject.Runtime.Service<NavAgentRegistry>().Near(pos, (Radius + 0.2f) * 3f, 3f, _near);
         var push = Vector3.Zero;
         var speed = desired.Length();
         var heading = speed > 1e-4f ? desired / speed : Vector3.Zero;
-        foreach (var other in agents)
+        foreach (var other in _near)
         {
             if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
             var away = Angles.Flat(pos - other.Transform.Position);
@@ -241,7 +243,8 @@ public sealed class NavAgent : Component
     /// <summary>Without a mover nothing else stops agents overlapping: push out of any agent too close.</summary>
     private Vector3 Separate(Vector3 next)
     {
-        foreach (var other in SceneObject.Runtime.Service<NavAgentRegistry>().Agents)
+        SceneObject.Runtime.Service<NavAgentRegistry>().Near(next, Radius, 1f, _near);
+        foreach (var other in _near)
         {
             if (ReferenceEquals(other, this) || !other.IsActiveAndEnabled) continue;
             var away = Angles.Flat(next - other.Transform.Position);
