@@ -167,6 +167,35 @@ public class NavigationTests
         Assert.True(agent.GetComponent<CharacterMover>()!.IsGrounded);
     }
 
+    // The neighbours an agent steers by: all that may be in reach, across the grid's cell borders, in the order
+    // the agents came, including one that came this very frame; none from far off.
+    [Fact]
+    public void An_agent_finds_every_neighbour_in_reach_and_none_far_off()
+    {
+        var agents = new List<NavAgent>();
+        using var game = Start(() =>
+        {
+            Floor();
+            foreach (var x in new[] { 3.9f, 4.1f, -0.2f, 7.5f, 40f })
+            {
+                var o = new SceneObject("Agent" + x);
+                o.Transform.Position = new Vector3(x, 0, 0);
+                agents.Add(o.AddComponent<NavAgent>());
+            }
+        });
+        var registry = game.Runtime.Service<NavAgentRegistry>();
+        var near = new List<NavAgent>();
+        registry.Near(new Vector3(4f, 0, 0), 3f, 3f, near);
+        Assert.Equal(agents.Take(4), near);
+
+        var late = new SceneObject("Late");
+        late.Transform.Position = new Vector3(5f, 0, 0);
+        var comer = late.AddComponent<NavAgent>();
+        registry.Near(new Vector3(4f, 0, 0), 3f, 3f, near);
+        Assert.Contains(comer, near);
+        Assert.DoesNotContain(agents[4], near);
+    }
+
     public static TheoryData<bool> WithMover => new() { true, false };
 
     [Theory]
