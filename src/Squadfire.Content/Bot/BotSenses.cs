@@ -119,10 +119,7 @@ internal sealed class BotSenses
         var d = at - eye;
         var dist = d.Length();
         if (dist > SightRange || dist < 1e-4f) return false;
-        if (!Physics.Raycast(eye, d / dist, out var hit, dist + 1f, SightMask)) return false;
-        for (var t = hit.Collider.Transform; t != null; t = t.Parent)
-            if (t == enemy.Transform) return true;
-        return false;
+        return Physics.Raycast(eye, d / dist, out var hit, dist + 1f, SightMask) && hit.Collider.Transform.IsChildOf(enemy.Transform);
     }
 
     /// <summary>True when no enemy could see a head at <paramref name="spot"/> (standing there).</summary>

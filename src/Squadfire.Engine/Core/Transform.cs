@@ -201,12 +201,19 @@ public sealed class Transform
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>True when this transform is <paramref name="other"/> or lies anywhere below it.</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
     /// <summary>Moves under a new parent; by default the world position, rotation and scale stay.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
-        for (var p = parent; p != null; p = p.Parent)
-            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+        if (parent != null && parent.IsChildOf(this)) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         var owner = SceneObject;
         var before = owner.ActiveInHierarchy;
         var worldPos = Position;

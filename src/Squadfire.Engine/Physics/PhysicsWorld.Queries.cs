@@ -27,7 +27,7 @@ internal sealed partial class PhysicsWorld
         public float Visit(int id, float best)
         {
             var c = World._colliders[id];
-            if (c == null || !World.Accepts(c, Mask, Triggers, Filter) || (Ignore != null && IsBelow(c.Transform, Ignore))) return best;
+            if (c == null || !World.Accepts(c, Mask, Triggers, Filter) || (Ignore != null && c.Transform.IsChildOf(Ignore))) return best;
             if (!ShapeMath.Raycast(c.CurrentShape, Origin, Dir, best, out var t, out var n)) return best;
             if (Found && t == best && c.WorldId > Hit.Collider.WorldId) return best;
             Found = true;
@@ -51,13 +51,6 @@ internal sealed partial class PhysicsWorld
                 World._allHits.Add(new RaycastHit { Collider = c, Distance = t, Normal = n, Point = Origin + Dir * t });
             return best;
         }
-    }
-
-    private static bool IsBelow(Transform t, Transform root)
-    {
-        for (var p = t; p != null; p = p.Parent)
-            if (p == root) return true;
-        return false;
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, ColliderFilter? filter = null, Transform? ignore = null)

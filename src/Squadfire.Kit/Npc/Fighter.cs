@@ -13,10 +13,5 @@ public readonly record struct Fighter(SceneObject Root, IDamageable Body)
     public Vector3 AimPoint => Body is PlayerBody p ? p.AimPoint : Position + new Vector3(0, 1.25f, 0);
 
     /// <summary>True when a collider belongs to this fighter.</summary>
-    public bool Owns(Collider c)
-    {
-        for (var t = c.Transform; t != null; t = t.Parent)
-            if (t.SceneObject == Root) return true;
-        return false;
-    }
+    public bool Owns(Collider c) => c.Transform.IsChildOf(Root.Transform);
 }
