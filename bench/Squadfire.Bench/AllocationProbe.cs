@@ -24,18 +24,23 @@ public static class AllocationProbe
         Measure("forty raycasts", walking.Setup, () => walking.FortyRaycasts(), walking.Cleanup);
         var npcs = new NpcBattleBench();
         Measure("40 NPC frame", npcs.Setup, npcs.OneFrame, npcs.Cleanup);
-        TeamBattle(10_000);
+        var crowd = new NpcBattleBench { Count = 200 };
+        crowd.Setup();
+        for (var i = 0; i < 50; i++) crowd.OneFrame();
+        Tallied("200 NPC frame", crowd.Game, 2_000);
+        crowd.Cleanup();
+        using var run = BattleRun.Warm();
+        Tallied("team battle frame", run.Game, 10_000);
     }
 
-    // Every frame of a warm team battle, each allocation put down to the callback it happened in.
-    private static void TeamBattle(int frames)
+    // Every frame of a warm battle, each allocation put down to the callback it happened in.
+    private static void Tallied(string name, Squadfire.Testing.GameHarness game, int frames)
     {
-        using var run = BattleRun.Warm();
         var tally = new CallbackTally();
-        run.Game.Runtime.AllocationWatch = tally;
-        for (var i = 0; i < frames; i++) tally.Frame(() => run.Game.Step());
-        run.Game.Runtime.AllocationWatch = null;
-        Console.WriteLine($"team battle frame: {tally.Total / frames:N0} B per frame ({tally.Total:N0} B in {tally.AllocatingFrames:N0} of {frames:N0} frames)");
+        game.Runtime.AllocationWatch = tally;
+        for (var i = 0; i < frames; i++) tally.Frame(() => game.Step());
+        game.Runtime.AllocationWatch = null;
+        Console.WriteLine($"{name}: {tally.Total / frames:N0} B per frame ({tally.Total:N0} B in {tally.AllocatingFrames:N0} of {frames:N0} frames)");
         foreach (var line in tally.Top(20)) Console.WriteLine($"    {line}");
         if (tally.Outside > 0) Console.WriteLine($"    {tally.Outside,10:N0} B outside component callbacks (engine systems, routines, timers)");
     }

@@ -12,6 +12,8 @@ public class NpcBattleBench
 {
     private GameHarness _game = null!;
 
+    public GameHarness Game => _game;
+
     [Params(40, 200)]
     public int Count = 40;
 
