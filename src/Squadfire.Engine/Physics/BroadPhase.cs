@@ -180,14 +180,15 @@ internal sealed class BroadPhase
     {
         var stamp = NextStamp();
         var best = maxDistance;
+        var ray = new Slabs(origin, dir);
         foreach (var id in _large)
         {
             _marks[id] = stamp;
-            if (!RayHitsBounds(_entries[id].Bounds, origin, dir, best, out _)) continue;
+            if (!ray.Hits(_entries[id].Bounds, best, out _, out _)) continue;
             best = visit.Visit(id, best);
         }
         if (_cells.Count == 0 || !_hasExtent) return;
-        if (!ClipToBounds(_extent.Expand(0.01f), origin, dir, best, out var tEnter, out var tExit)) return;
+        if (!ray.Hits(_extent.Expand(0.01f), best, out var tEnter, out var tExit)) return;
 
         var p = origin + dir * tEnter;
         int x = Cell(p.X), y = Cell(p.Y), z = Cell(p.Z);
@@ -211,7 +212,7 @@ internal sealed class BroadPhase
                 {
                     if (_marks[id] == stamp) continue;
                     _marks[id] = stamp;
-                    if (!RayHitsBounds(_entries[id].Bounds, origin, dir, best, out _)) continue;
+                    if (!ray.Hits(_entries[id].Bounds, best, out _, out _)) continue;
                     best = visit.Visit(id, best);
                 }
             }
@@ -221,28 +222,33 @@ internal sealed class BroadPhase
         }
     }
 
-    private static bool ClipToBounds(Bounds b, Vector3 o, Vector3 d, float max, out float tEnter, out float tExit)
+    /// <summary>
+    /// A ray made ready for box tests: the inverse of its direction is worked out once, so each box costs a
+    /// few vector operations. A direction with no part along an axis gets a huge inverse there, which puts a
+    /// box beside the ray out of reach and leaves one around it unbounded, as the slab test wants.
+    /// </summary>
+    private readonly struct Slabs
     {
-        tEnter = 0;
-        tExit = max;
-        for (var i = 0; i < 3; i++)
-        {
-            var oi = o[i];
-            var di = d[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < b.Min[i] || oi > b.Max[i]) return false;
-                continue;
-            }
-            var t1 = (b.Min[i] - oi) / di;
-            var t2 = (b.Max[i] - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tEnter = MathF.Max(tEnter, t1);
-            tExit = MathF.Min(tExit, t2);
-            if (tEnter > tExit) return false;
-        }
-        return true;
-    }
+        private readonly Vector3 _origin;
+        private readonly Vector3 _inverse;
 
-    public static bool RayHitsBounds(Bounds b, Vector3 o, Vector3 d, float max, out float tEnter) => ClipToBounds(b, o, d, max, out tEnter, out _);
+        public Slabs(Vector3 origin, Vector3 dir)
+        {
+            _origin = origin;
+            _inverse = new Vector3(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+        }
+
+        private static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? 1e30f : 1f / d;
+
+        public bool Hits(in Bounds b, float max, out float tEnter, out float tExit)
+        {
+            var t1 = (b.Min - _origin) * _inverse;
+            var t2 = (b.Max - _origin) * _inverse;
+            var near = Vector3.Min(t1, t2);
+            var far = Vector3.Max(t1, t2);
+            tEnter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+            tExit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, max));
+            return tEnter <= tExit;
+        }
+    }
 }
