@@ -332,6 +332,13 @@ public sealed class NavGrid : IFrameSystem
         var goalOnGrid = IsWalkable(to);
         var goal = goalOnGrid && CellOf(to, out var tx, out var tz) ? tz * Width + tx : NearestWalkable(to, snap);
         if (start < 0 || (goal < 0 && !allowPartial)) return false;
+        // Nothing in the way: the straight line is the path, and no search is needed for it.
+        if (goalOnGrid && IsWalkable(from) && ClearLine(from, to))
+        {
+            path.Add(from);
+            path.Add(to with { Y = _height[goal] });
+            return true;
+        }
         var reached = goal >= 0 ? Search(start, goal) : -1;
         var complete = reached == goal && goal >= 0;
         if (!complete)
