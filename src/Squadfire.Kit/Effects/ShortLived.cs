@@ -4,13 +4,11 @@ using Squadfire.Engine;
 namespace Squadfire.Kit;
 
 /// <summary>
-/// Small visual effects of a shot: tracers, impacts and muzzle flashes, lent by the scene's
-/// <see cref="ObjectPool"/> so a fire fight makes no garbage; explosions, being rare, are made on the spot.
+/// Small visual effects of a shot: tracers, impacts and muzzle flashes, shown from the scene's
+/// <see cref="ShotEffects"/> rings so a fire fight makes no garbage; explosions, being rare, are made on the spot.
 /// </summary>
 public static class ShortLived
 {
-    /// <summary>Pool indices of the shot effects; far from the authored ones, which count up from 1.</summary>
-    public const int TracerPool = -101, ImpactPool = -102, FlashPool = -103;
     /// <summary>The soft round sprite the renderer knows by this name.</summary>
     public const string GlowTexture = "dot";
     /// <summary>Colours of a hit on flesh and on anything else.</summary>
@@ -19,7 +17,7 @@ public static class ShortLived
     /// <summary>A bullet tracer from <paramref name="from"/> to <paramref name="to"/>, gone after a few frames.</summary>
     public static SceneObject Tracer(Vector3 from, Vector3 to, Color color, float seconds = 0.06f)
     {
-        var o = Take(TracerPool, from, Quaternion.Identity, BuildTracer, seconds, TracersReady);
+        var o = ShotEffects.Current.Show(ShotEffect.Tracer, from, Quaternion.Identity, seconds);
         var l = o.GetComponent<LineRenderer>()!;
         l.Points[0] = from;
         l.Points[1] = to;
@@ -36,7 +34,7 @@ public static class ShortLived
     public static SceneObject Impact(Vector3 at, Vector3 normal, Color color, int count = 8, int sparks = 0)
     {
         var rotation = normal.LengthSquared() > 1e-6f ? Angles.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
-        var o = Take(ImpactPool, at, rotation, BuildImpact, 0.9f, ImpactsReady);
+        var o = ShotEffects.Current.Show(ShotEffect.Impact, at, rotation, 0.9f);
         var puff = o.GetComponent<ParticleEmitter>()!;
         puff.ColorStart = color;
         puff.ColorEnd = color.WithAlpha(0);
@@ -48,7 +46,7 @@ public static class ShortLived
     /// <summary>A flash of fire at a muzzle, facing every way; <paramref name="size"/> in metres.</summary>
     public static SceneObject MuzzleFlash(Vector3 at, float size = 0.45f, float seconds = 0.05f)
     {
-        var o = Take(FlashPool, at, Quaternion.Identity, BuildFlash, seconds, FlashesReady);
+        var o = ShotEffects.Current.Show(ShotEffect.Flash, at, Quaternion.Identity, seconds);
         var glow = o.GetComponent<Billboard>()!;
         glow.Width = glow.Height = size * Dice.LooksRange(0.8f, 1.15f);
         return o;
@@ -84,33 +82,23 @@ public static class ShortLived
         l.FadeTime = 0.09f;
     }
 
-    private const int TracersReady = 24, ImpactsReady = 96, FlashesReady = 24;
-
     /// <summary>Makes the shot effects of a battle while it is built, so its first shots do not stop to make them.</summary>
     public static void Prewarm()
     {
-        Ready(TracerPool, BuildTracer, TracersReady);
-        Ready(ImpactPool, BuildImpact, ImpactsReady);
-        Ready(FlashPool, BuildFlash, FlashesReady);
+        var effects = ShotEffects.Current;
+        effects.Ready(ShotEffect.Tracer);
+        effects.Ready(ShotEffect.Impact);
+        effects.Ready(ShotEffect.Flash);
     }
 
-    private static SceneObject Take(int index, Vector3 at, Quaternion rotation, Func<SceneObject> build, float seconds, int ready)
+    // How each kind is made, and how many of it a ring holds: enough for a battle of thirty with room to
+    // spare (an impact lasts 0.9 s, a tracer or a flash a few frames); a bigger fight cuts the oldest short.
+    internal static (Func<SceneObject> Build, int Size) Recipe(ShotEffect kind) => kind switch
     {
-        var o = Ready(index, build, ready).Take(index, at, rotation);
-        o.GetComponent<PooledEffect>()!.ShowFor(seconds);
-        return o;
-    }
-
-    // The first of a kind registers its template and makes `ready` of them, as many as a battle of thirty
-    // keeps in the air at once, so a fire fight does not grow the pool.
-    private static ObjectPool Ready(int index, Func<SceneObject> build, int ready)
-    {
-        var pool = ObjectPool.Current;
-        if (pool.HasTemplate(index)) return pool;
-        pool.Register(index, build());
-        pool.Fill(index, ready);
-        return pool;
-    }
+        ShotEffect.Tracer => (BuildTracer, 32),
+        ShotEffect.Impact => (BuildImpact, 128),
+        _ => (BuildFlash, 32),
+    };
 
     private static SceneObject BuildTracer()
     {
@@ -121,7 +109,7 @@ public static class ShortLived
             l.Points = new List<Vector3> { Vector3.Zero, Vector3.Zero };
             l.Width = 0.03f;
         });
-        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.06f);
+        t.AddComponent<TimedEffect>(e => e.Lifetime = 0.06f);
         return t;
     }
 
@@ -138,7 +126,7 @@ public static class ShortLived
             p.Gravity = 2.5f;
             p.MaxParticles = 32;
         });
-        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.9f);
+        t.AddComponent<TimedEffect>(e => e.Lifetime = 0.9f);
         var sparks = SceneObject.CreateTemplate("Sparks");
         sparks.Layer = Layers.IgnoreRaycast;
         sparks.Transform.SetParent(t.Transform, false);
@@ -162,7 +150,7 @@ public static class ShortLived
         t.Layer = Layers.IgnoreRaycast;
         t.AddComponent<Billboard>(b => { b.Texture = GlowTexture; b.Color = new Color(255, 215, 120, 235); });
         t.AddComponent<Light>(FlashLight);
-        t.AddComponent<PooledEffect>(e => e.Lifetime = 0.05f);
+        t.AddComponent<TimedEffect>(e => e.Lifetime = 0.05f);
         return t;
     }
 }
