@@ -28,8 +28,8 @@ public sealed class NavAgent : Component
     /// <summary>Slow down before the goal instead of stopping dead.</summary>
     public bool AutoBraking = true;
 
-    private readonly List<Vector3> _corners = new();
-    private readonly List<Vector3> _plan = new();
+    // Room for a long path from the start, so planning in a fight does not grow it.
+    private readonly List<Vector3> _corners = new(16);
     private Vector3 _destination;
     private int _number;
     private float _fallSpeed;
@@ -78,12 +78,10 @@ public sealed class NavAgent : Component
         _destination = target;
         var grid = NavGrid.Current;
         if (!grid.EnsureBaked()) return false;
-        var path = _plan;
-        var ok = grid.FindPath(Transform.Position, target, path, allowPartial: true);
+        var ok = grid.FindPath(Transform.Position, target, _corners, allowPartial: true);
         PathComplete = ok;
-        _corners.Clear();
         // The path starts where the agent stands; what is left are the points to walk to.
-        for (var i = 1; i < path.Count; i++) _corners.Add(path[i]);
+        if (_corners.Count > 0) _corners.RemoveAt(0);
         return ok || _corners.Count > 0;
     }
 

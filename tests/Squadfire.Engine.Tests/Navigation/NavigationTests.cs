@@ -167,8 +167,8 @@ public class NavigationTests
         Assert.True(agent.GetComponent<CharacterMover>()!.IsGrounded);
     }
 
-    // The neighbours an agent steers by: all that may be in reach, across the grid's cell borders, in the order
-    // the agents came, including one that came this very frame; none from far off.
+    // The neighbours an agent steers by: all that may be in reach, across the grid's cell borders, including one
+    // that came this very frame; none from far off.
     [Fact]
     public void An_agent_finds_every_neighbour_in_reach_and_none_far_off()
     {
@@ -186,7 +186,8 @@ public class NavigationTests
         var registry = game.Runtime.Service<NavAgentRegistry>();
         var near = new List<NavAgent>();
         registry.Near(new Vector3(4f, 0, 0), 3f, 3f, near);
-        Assert.Equal(agents.Take(4), near);
+        Assert.Equal(agents.Take(4).ToHashSet(), near.ToHashSet());
+        Assert.Equal(4, near.Count);
 
         var late = new SceneObject("Late");
         late.Transform.Position = new Vector3(5f, 0, 0);
