@@ -124,6 +124,8 @@ public partial class NpcBrain
     {
         var current = Transform.EulerAngles.Y;
         var next = Angles.MoveTowardsAngle(current, yawDegrees, TurnSpeed * dt);
+        // Already facing that way: setting the same rotation again would move the whole body for the physics.
+        if (MathF.Abs(Angles.Wrap180(next - current)) < 0.01f) return;
         Transform.Rotation = Angles.FromEuler(0, next, 0);
     }
 

@@ -21,13 +21,15 @@ public partial class NpcBrain
     }
 
     /// <summary>True when a clear line runs from the eye to the fighter's body, inside sight range and the field of view.</summary>
-    public bool CanSee(Fighter f)
+    public bool CanSee(Fighter f) => InView(f) && LineClear(Eye, f.AimPoint, f);
+
+    /// <summary>True when the fighter stands inside sight range and the field of view (or close by), before any line of sight.</summary>
+    private bool InView(Fighter f)
     {
         var to = f.AimPoint - Eye;
         var dist = to.Length();
-        if (dist > SightRange || dist < 1e-3f) return dist < 1e-3f;
-        if (dist > AwarenessRadius && Angles.Angle(Angles.Flat(Transform.Forward), Angles.Flat(to)) > FieldOfView * 0.5f) return false;
-        return LineClear(Eye, f.AimPoint, f);
+        if (dist > SightRange) return false;
+        return dist <= AwarenessRadius || Angles.Angle(Angles.Flat(Transform.Forward), Angles.Flat(to)) <= FieldOfView * 0.5f;
     }
 
     /// <summary>True when the first thing a ray meets between two points (past this NPC's own body) belongs to the fighter.</summary>
@@ -35,45 +37,39 @@ public partial class NpcBrain
     {
         var dir = to - from;
         var dist = dir.Length();
+        if (dist < 1e-3f) return true;
         return !Physics.Raycast(from, dir / dist, out var hit, dist + 0.5f, SightMask, Transform) || f.Owns(hit.Collider);
     }
+
+    /// <summary>
+    /// Sight lines a think may cast at hostiles other than its current target. Behind its own front rank an NPC
+    /// sees none of them, and it would otherwise cast one at every hostile in range each think; the ones it did
+    /// not reach wait for the next think.
+    /// </summary>
+    public const int SightChecksPerThink = 3;
+
+    // One list for the thinks of all the roster's brains, which run one at a time: a list of each brain's
+    // own would grow in every brain as crowds thickened.
+    private List<Sighting> _inRange => Roster.Sightings;
+    private (float Distance, int Index) _sightCursor = (-1f, -1);
 
     private void Think()
     {
         if (ThinkOrdered()) return;
-        // Keep the current target while it lives and is seen; otherwise take the nearest seen hostile.
+        GatherInRange();
+        // Keep the current target while it lives and is seen, unless another is seen much nearer; otherwise
+        // take the nearest seen hostile.
         Fighter? best = null;
-        var bestDist = float.PositiveInfinity;
-        var seenCurrent = false;
-        // The same fighters as Hostiles(), walked by index without an iterator or a boxed enumerator: this
-        // runs for every NPC several times a second.
-        var roster = Roster;
-        var brains = roster.Brains;
-        for (var i = 0; i < brains.Count; i++)
+        var beatBy = float.PositiveInfinity;
+        foreach (var s in _inRange)
         {
-            var b = brains[i];
-            if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
-            var h = b.Health;
-            if (h != null && !h.IsDead) Consider(new Fighter(b.SceneObject, h));
+            if (Target is not { } t || t.Root != s.Fighter.Root) continue;
+            if (InView(s.Fighter) && LineClear(Eye, s.Fighter.AimPoint, s.Fighter)) { best = s.Fighter; beatBy = s.DistanceSquared / 1.5f; }
+            break;
         }
-        var players = roster.Players;
-        for (var i = 0; i < players.Count; i++)
-        {
-            var p = players[i];
-            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Consider(new Fighter(p.SceneObject, p));
-        }
-
-        void Consider(Fighter f)
-        {
-            var d = Vector3.DistanceSquared(f.Position, Transform.Position);
-            if (d > SightRange * SightRange) return;
-            var isCurrent = Target is { } t && t.Root == f.Root;
-            if (!isCurrent && d >= bestDist) return;
-            if (!CanSee(f)) return;
-            if (isCurrent) seenCurrent = true;
-            if (d < bestDist) { bestDist = d; best = f; }
-        }
-        if (seenCurrent && Target is { } cur && Vector3.DistanceSquared(cur.Position, Transform.Position) <= bestDist * 1.5f) best = cur;
+        if (NearerSeen(beatBy, best?.Root) is { } nearer) best = nearer;
+        _inRange.Clear();
+        var players = Roster.Players;
 
         if (best is { } seen)
         {
@@ -98,10 +94,96 @@ public partial class NpcBrain
         }
     }
 
-    private void OnShotHeard(Vector3 at, int faction)
+    /// <summary>
+    /// The nearest hostile in range, nearer than <paramref name="beatBy"/> (squared), that a sight line reaches,
+    /// within <see cref="SightChecksPerThink"/> lines. Past the nearest it goes on from where the last think
+    /// stopped, so behind a crowd every hostile in range is looked at within a few thinks. Taken nearest first
+    /// one at a time rather than sorted: a think looks at a few of a crowd.
+    /// </summary>
+    private Fighter? NearerSeen(float beatBy, SceneObject? skip)
+    {
+        var checks = 0;
+        var after = (Distance: -1f, Index: -1);
+        while (NextNearest(after) is var i && i >= 0)
+        {
+            var s = _inRange[i];
+            if (s.DistanceSquared >= beatBy) break;
+            after = (s.DistanceSquared, i);
+            if (s.Fighter.Root == skip || !InView(s.Fighter)) continue;
+            if (LineClear(Eye, s.Fighter.AimPoint, s.Fighter))
+            {
+                _sightCursor = (-1f, -1);
+                return s.Fighter;
+            }
+            if (++checks == SightChecksPerThink)
+            {
+                _sightCursor = after;
+                return null;
+            }
+            if (checks == 1 && Later(_sightCursor, after)) after = _sightCursor;
+        }
+        _sightCursor = (-1f, -1);
+        return null;
+    }
+
+    /// <summary>The index of the nearest fighter in range past <paramref name="after"/>, or -1.</summary>
+    private int NextNearest((float Distance, int Index) after)
+    {
+        var best = -1;
+        for (var i = 0; i < _inRange.Count; i++)
+        {
+            var key = (_inRange[i].DistanceSquared, i);
+            if (Later(key, after) && (best < 0 || Later((_inRange[best].DistanceSquared, best), key))) best = i;
+        }
+        return best;
+    }
+
+    private static bool Later((float Distance, int Index) a, (float Distance, int Index) b) => a.Distance > b.Distance || (a.Distance == b.Distance && a.Index > b.Index);
+
+    /// <summary>Every live hostile within sight range into <see cref="_inRange"/>.</summary>
+    private void GatherInRange()
+    {
+        _inRange.Clear();
+        // The same fighters as Hostiles(), but only the brains standing near, from the roster's grid, and walked
+        // by index without an iterator or a boxed enumerator: this runs for every NPC several times a second.
+        var roster = Roster;
+        var brains = roster.Brains;
+        var near = roster.Nearby;
+        near.Clear();
+        roster.Near(Transform.Position, SightRange, near);
+        foreach (var i in near)
+        {
+            var b = brains[i];
+            if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
+            var h = b.Health;
+            if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h));
+        }
+        var players = roster.Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Gather(new Fighter(p.SceneObject, p));
+        }
+    }
+
+    private void Gather(Fighter f)
+    {
+        var d = Vector3.DistanceSquared(f.Position, Transform.Position);
+        if (d <= SightRange * SightRange) _inRange.Add(new Sighting(d, f));
+    }
+
+    private const double HeardLeadHold = 1.0;
+    private double _heardAt = double.NegativeInfinity;
+
+    internal void OnShotHeard(Vector3 at, int faction)
     {
         if (IsDead || !Factions.Hostile(Faction, faction) || TargetVisible) return;
-        if (Vector3.DistanceSquared(at, Transform.Position) > HearingRange * HearingRange) return;
+        var d = Vector3.DistanceSquared(at, Transform.Position);
+        if (d > HearingRange * HearingRange) return;
+        // In a fire fight shots ring out every frame from all round: a lead heard a moment ago holds unless
+        // this shot is nearer, or the NPC would set off another way at every one.
+        if (LastKnownPosition is { } known && Clock.Time - _heardAt < HeardLeadHold && d >= Vector3.DistanceSquared(known, Transform.Position)) return;
+        _heardAt = Clock.Time;
         LastKnownPosition = at;
         _lastSeen = Math.Max(_lastSeen, Clock.Time - MemoryTime * 0.5);
     }

@@ -114,12 +114,10 @@ public partial class NpcBrain : Component
     {
         if (State == NpcState.Dead) return;
         Roster.Add(this);
-        Combat.Events.ShotHeard += OnShotHeard;
     }
 
     protected override void OnDisable()
     {
-        Combat.Events.ShotHeard -= OnShotHeard;
         NpcRoster.Existing?.Remove(this);
     }
 
