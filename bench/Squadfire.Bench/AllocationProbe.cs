@@ -24,10 +24,10 @@ public static class AllocationProbe
         Measure("forty raycasts", walking.Setup, () => walking.FortyRaycasts(), walking.Cleanup);
         var npcs = new NpcBattleBench();
         Measure("40 NPC frame", npcs.Setup, npcs.OneFrame, npcs.Cleanup);
-        var crowd = new NpcBattleBench { Count = 200 };
+        var crowd = new NpcBattleBench { Count = 200, Layout = NpcBattleBench.Ranks.Deep };
         crowd.Setup();
         for (var i = 0; i < 50; i++) crowd.OneFrame();
-        Tallied("200 NPC frame", crowd.Game, 2_000);
+        Tallied("200 NPC frame, deep ranks", crowd.Game, 2_000);
         crowd.Cleanup();
         using var run = BattleRun.Warm();
         Tallied("team battle frame", run.Game, 10_000);

@@ -88,27 +88,39 @@ public static class BattleProbe
         }
     }
 
-    /// <summary>The frame of 40 against 200 fighting NPCs.</summary>
+    /// <summary>
+    /// The frame of 40 against 200 fighting NPCs: with the front growing wider, so each NPC has the same crowd
+    /// round it and only the count grows (the scaling), and with ranks growing deeper, so the crowd round
+    /// each NPC grows too.
+    /// </summary>
     public static void Scaling()
     {
-        // Both sizes once untimed first, as the level bench does: timed, the code then runs as compiled for a
-        // long battle rather than part way through the JIT's tiers, which flattered or blamed either size.
-        NpcFrame(40);
-        NpcFrame(200);
-        var small = NpcFrame(40);
-        var large = NpcFrame(200);
-        Console.WriteLine($"40 NPCs:  {small}");
-        Console.WriteLine($"200 NPCs: {large}");
-        Console.WriteLine($"200 / 40 = {large.MeanMs / small.MeanMs:F2}");
+        foreach (var layout in new[] { Kit.NpcBattleBench.Ranks.Front, Kit.NpcBattleBench.Ranks.Deep })
+        {
+            // Both sizes once untimed first, as the level bench does: timed, the code then runs as compiled for a
+            // long battle rather than part way through the JIT's tiers, which flattered or blamed either size.
+            NpcFrame(40, layout);
+            NpcFrame(200, layout);
+            var small = NpcFrame(40, layout);
+            var large = NpcFrame(200, layout);
+            Console.WriteLine(layout == Kit.NpcBattleBench.Ranks.Front
+                ? "One rank a side, the front growing wider:"
+                : "Ranks of twenty a side, growing deeper (the crowd round each NPC grows too):");
+            Console.WriteLine($"  40 NPCs:  {small}");
+            Console.WriteLine($"  200 NPCs: {large}");
+            Console.WriteLine($"  200 / 40 = {large.MeanMs / small.MeanMs:F2}");
+        }
     }
 
-    private static FrameMeter NpcFrame(int count)
+    // Thousands of frames: the frame of 40 is a few hundredths of a millisecond, and a few hundred of them
+    // were over before the machine's clock and caches settled.
+    private static FrameMeter NpcFrame(int count, Kit.NpcBattleBench.Ranks layout)
     {
-        var bench = new Kit.NpcBattleBench { Count = count };
+        var bench = new Kit.NpcBattleBench { Count = count, Layout = layout };
         bench.Setup();
         try
         {
-            return FrameMeter.Run(600, bench.OneFrame);
+            return FrameMeter.Run(3000, bench.OneFrame);
         }
         finally { bench.Cleanup(); }
     }
