@@ -101,16 +101,27 @@ public static class BattleProbe
             // long battle rather than part way through the JIT's tiers, which flattered or blamed either size.
             NpcFrame(40, layout);
             NpcFrame(200, layout);
-            var small = NpcFrame(40, layout);
-            var large = NpcFrame(200, layout);
+            // Three rounds side by side, each battle built afresh, and the middle round of each size: one
+            // process's frame of 40 came out anywhere from 0.033 to 0.053 ms on a quiet machine.
+            var small = new List<FrameMeter>();
+            var large = new List<FrameMeter>();
+            for (var round = 0; round < 3; round++)
+            {
+                small.Add(NpcFrame(40, layout));
+                large.Add(NpcFrame(200, layout));
+            }
+            var s = Middle(small);
+            var l = Middle(large);
             Console.WriteLine(layout == Kit.NpcBattleBench.Ranks.Front
-                ? "One rank a side, the front growing wider:"
-                : "Ranks of twenty a side, growing deeper (the crowd round each NPC grows too):");
-            Console.WriteLine($"  40 NPCs:  {small}");
-            Console.WriteLine($"  200 NPCs: {large}");
-            Console.WriteLine($"  200 / 40 = {large.MeanMs / small.MeanMs:F2}");
+                ? "One rank a side, the front growing wider (middle of 3 rounds):"
+                : "Ranks of twenty a side, growing deeper, so the crowd round each NPC grows too (middle of 3 rounds):");
+            Console.WriteLine($"  40 NPCs:  {s}");
+            Console.WriteLine($"  200 NPCs: {l}");
+            Console.WriteLine($"  200 / 40 = {l.MeanMs / s.MeanMs:F2} (rounds: {string.Join(", ", small.Zip(large, (a, b) => (b.MeanMs / a.MeanMs).ToString("F2")))})");
         }
     }
+
+    private static FrameMeter Middle(List<FrameMeter> rounds) => rounds.OrderBy(r => r.MeanMs).ElementAt(rounds.Count / 2);
 
     // Thousands of frames: the frame of 40 is a few hundredths of a millisecond, and a few hundred of them
     // were over before the machine's clock and caches settled.
