@@ -50,7 +50,7 @@ public partial class NpcBrain
 
     // One list for the thinks of all the roster's brains, which run one at a time: a list of each brain's
     // own would grow in every brain as crowds thickened.
-    private List<Sighting> _inRange => Roster.Sightings;
+    private List<Sighting> InRange => Roster.Sightings;
     private (float Distance, int Index) _sightCursor = (-1f, -1);
 
     private void Think()
@@ -61,14 +61,15 @@ public partial class NpcBrain
         // take the nearest seen hostile.
         Fighter? best = null;
         var beatBy = float.PositiveInfinity;
-        foreach (var s in _inRange)
+        foreach (var s in InRange)
         {
             if (Target is not { } t || t.Root != s.Fighter.Root) continue;
-            if (InView(s.Fighter) && LineClear(Eye, s.Fighter.AimPoint, s.Fighter)) { best = s.Fighter; beatBy = s.DistanceSquared / 1.5f; }
+            if (LineClear(Eye, s.Fighter.AimPoint, s.Fighter)) { best = s.Fighter; beatBy = s.DistanceSquared / 1.5f; }
             break;
         }
-        if (NearerSeen(beatBy, best?.Root) is { } nearer) best = nearer;
-        _inRange.Clear();
+        // The current target has had its look, seen or not.
+        if (NearerSeen(beatBy, Target?.Root) is { } nearer) best = nearer;
+        InRange.Clear();
         var players = Roster.Players;
 
         if (best is { } seen)
@@ -102,14 +103,15 @@ public partial class NpcBrain
     /// </summary>
     private Fighter? NearerSeen(float beatBy, SceneObject? skip)
     {
+        var list = InRange;
         var checks = 0;
         var after = (Distance: -1f, Index: -1);
         while (NextNearest(after) is var i && i >= 0)
         {
-            var s = _inRange[i];
+            var s = list[i];
             if (s.DistanceSquared >= beatBy) break;
             after = (s.DistanceSquared, i);
-            if (s.Fighter.Root == skip || !InView(s.Fighter)) continue;
+            if (s.Fighter.Root == skip) continue;
             if (LineClear(Eye, s.Fighter.AimPoint, s.Fighter))
             {
                 _sightCursor = (-1f, -1);
@@ -129,32 +131,31 @@ public partial class NpcBrain
     /// <summary>The index of the nearest fighter in range past <paramref name="after"/>, or -1.</summary>
     private int NextNearest((float Distance, int Index) after)
     {
+        var list = InRange;
         var best = -1;
-        for (var i = 0; i < _inRange.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var key = (_inRange[i].DistanceSquared, i);
-            if (Later(key, after) && (best < 0 || Later((_inRange[best].DistanceSquared, best), key))) best = i;
+            var key = (list[i].DistanceSquared, i);
+            if (Later(key, after) && (best < 0 || Later((list[best].DistanceSquared, best), key))) best = i;
         }
         return best;
     }
 
     private static bool Later((float Distance, int Index) a, (float Distance, int Index) b) => a.Distance > b.Distance || (a.Distance == b.Distance && a.Index > b.Index);
 
-    /// <summary>Every live hostile within sight range into <see cref="_inRange"/>.</summary>
+    /// <summary>Every live hostile within sight range and the field of view into <see cref="InRange"/>.</summary>
     private void GatherInRange()
     {
-        _inRange.Clear();
-        // The same fighters as Hostiles(), but only the brains standing near, from the roster's grid, and walked
-        // by index without an iterator or a boxed enumerator: this runs for every NPC several times a second.
+        InRange.Clear();
+        // The same fighters as Hostiles(), but only the brains standing near, from the roster's map, and walked
+        // without an iterator or a boxed enumerator: this runs for every NPC several times a second.
         var roster = Roster;
-        var brains = roster.Brains;
         var near = roster.Nearby;
         near.Clear();
-        roster.Near(Transform.Position, SightRange, near);
-        foreach (var i in near)
+        roster.HostilesNear(Faction, Transform.Position, SightRange, near);
+        foreach (var b in near)
         {
-            var b = brains[i];
-            if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
+            if (b == this || b.IsDead) continue;
             var h = b.Health;
             if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h));
         }
@@ -169,7 +170,7 @@ public partial class NpcBrain
     private void Gather(Fighter f)
     {
         var d = Vector3.DistanceSquared(f.Position, Transform.Position);
-        if (d <= SightRange * SightRange) _inRange.Add(new Sighting(d, f));
+        if (d <= SightRange * SightRange && InView(f)) InRange.Add(new Sighting(d, f));
     }
 
     private const double HeardLeadHold = 1.0;

@@ -12,19 +12,13 @@ public class NpcRoster : Component
 {
     private readonly List<NpcBrain> _brains = new();
     private readonly List<PlayerBody> _players = new();
-    // Where the brains stood, made at the first question of a frame and again after brains came or went.
-    private readonly GroundGrid _grid = new(8f);
-    private long _gridFrame = -1;
-    private bool _gridStale = true;
-    // How far a brain may walk in a frame after the grid was made, with room to spare.
-    private const float Drift = 1f;
-    private float _widestHearing;
-    private readonly List<int> _hearers = new();
+    private readonly BrainMap _map = new();
+    private readonly List<NpcBrain> _hearers = new();
 
     /// <summary>The hostiles a brain's think found in range: one list for all, as thinks run one at a time.</summary>
     internal readonly List<Sighting> Sightings = new();
     /// <summary>Brains a think found near: one list for all, as thinks run one at a time.</summary>
-    internal readonly List<int> Nearby = new();
+    internal readonly List<NpcBrain> Nearby = new();
 
     /// <summary>Set when an enemy left the roster; readers clear it.</summary>
     public bool EnemyDied;
@@ -55,26 +49,10 @@ public class NpcRoster : Component
     public static NpcRoster? Existing => Runtime.IsRunning ? SceneObject.FindObjectOfType<NpcRoster>(includeInactive: true) : null;
 
     /// <summary>
-    /// Adds to <paramref name="into"/> the index in <see cref="Brains"/> of every brain that may stand within
+    /// Adds to <paramref name="into"/> every brain hostile to <paramref name="faction"/> that may stand within
     /// <paramref name="radius"/> of <paramref name="at"/> (all that do, and some a little farther).
     /// </summary>
-    public void Near(Vector3 at, float radius, List<int> into)
-    {
-        if (_gridStale || _gridFrame != Clock.FrameCount)
-        {
-            _grid.Clear();
-            _widestHearing = 0;
-            foreach (var b in _brains)
-            {
-                _grid.Add(b.Transform.Position);
-                _widestHearing = MathF.Max(_widestHearing, b.HearingRange);
-            }
-            _grid.Build();
-            _gridFrame = Clock.FrameCount;
-            _gridStale = false;
-        }
-        _grid.Near(at, radius + Drift, into);
-    }
+    public void HostilesNear(int faction, Vector3 at, float radius, List<NpcBrain> into) => _map.HostilesNear(_brains, faction, at, radius, into);
 
     // A shot is told to the brains that may hear it, not to every brain of the battle: in a big fight every
     // shot went to all of them.
@@ -85,22 +63,22 @@ public class NpcRoster : Component
     private void Hear(Vector3 at, int faction)
     {
         _hearers.Clear();
-        Near(at, _widestHearing, _hearers);
-        foreach (var i in _hearers) _brains[i].OnShotHeard(at, faction);
+        _map.InHearing(_brains, at, _hearers);
+        foreach (var b in _hearers) b.OnShotHeard(at, faction);
     }
 
     internal void Add(NpcBrain brain)
     {
         if (_brains.Contains(brain)) return;
         _brains.Add(brain);
-        _gridStale = true;
+        _map.Invalidate();
         Added?.Invoke(brain);
     }
 
     internal void Remove(NpcBrain? brain)
     {
         if (brain == null || !_brains.Remove(brain)) return;
-        _gridStale = true;
+        _map.Invalidate();
         if (brain.Faction != Factions.Player) EnemyDied = true;
         Removed?.Invoke(brain);
     }
@@ -116,5 +94,5 @@ public class NpcRoster : Component
     public IEnumerable<NpcBrain> OfFaction(int faction) => _brains.Where(b => b.Faction == faction);
 }
 
-/// <summary>A hostile within sight range of a thinking brain, and how far off (squared).</summary>
+/// <summary>A hostile within sight range and the field of view of a thinking brain, and how far off (squared).</summary>
 internal readonly record struct Sighting(float DistanceSquared, Fighter Fighter);
