@@ -21,15 +21,22 @@ public partial class NpcBrain
     }
 
     /// <summary>True when a clear line runs from the eye to the fighter's body, inside sight range and the field of view.</summary>
-    public bool CanSee(Fighter f) => InView(f) && LineClear(Eye, f.AimPoint, f);
+    public bool CanSee(Fighter f) => InView(f, Eye, Angles.Flat(Transform.Forward)) && LineClear(Eye, f.AimPoint, f);
 
-    /// <summary>True when the fighter stands inside sight range and the field of view (or close by), before any line of sight.</summary>
-    private bool InView(Fighter f)
+    /// <summary>
+    /// True when the fighter stands inside sight range and the field of view (or close by), before any line of
+    /// sight; <paramref name="ahead"/> is the way the NPC faces, flat. Compared by cosines, not by angles: a
+    /// think asks this of every hostile in range.
+    /// </summary>
+    private bool InView(Fighter f, Vector3 eye, Vector3 ahead)
     {
-        var to = f.AimPoint - Eye;
-        var dist = to.Length();
-        if (dist > SightRange) return false;
-        return dist <= AwarenessRadius || Angles.Angle(Angles.Flat(Transform.Forward), Angles.Flat(to)) <= FieldOfView * 0.5f;
+        var to = f.AimPoint - eye;
+        var d2 = to.LengthSquared();
+        if (d2 > SightRange * SightRange) return false;
+        if (d2 <= AwarenessRadius * AwarenessRadius) return true;
+        var flat = Angles.Flat(to);
+        var cosHalf = MathF.Cos(Angles.ToRadians(Math.Clamp(FieldOfView * 0.5f, 0f, 180f)));
+        return Vector3.Dot(ahead, flat) >= cosHalf * MathF.Sqrt(ahead.LengthSquared() * flat.LengthSquared());
     }
 
     /// <summary>True when the first thing a ray meets between two points (past this NPC's own body) belongs to the fighter.</summary>
@@ -150,6 +157,8 @@ public partial class NpcBrain
         // The same fighters as Hostiles(), but only the brains standing near, from the roster's map, and walked
         // without an iterator or a boxed enumerator: this runs for every NPC several times a second.
         var roster = Roster;
+        var eye = Eye;
+        var ahead = Angles.Flat(Transform.Forward);
         var near = roster.Nearby;
         near.Clear();
         roster.HostilesNear(Faction, Transform.Position, SightRange, near);
@@ -157,20 +166,20 @@ public partial class NpcBrain
         {
             if (b == this || b.IsDead) continue;
             var h = b.Health;
-            if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h));
+            if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h), eye, ahead);
         }
         var players = roster.Players;
         for (var i = 0; i < players.Count; i++)
         {
             var p = players[i];
-            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Gather(new Fighter(p.SceneObject, p));
+            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Gather(new Fighter(p.SceneObject, p), eye, ahead);
         }
     }
 
-    private void Gather(Fighter f)
+    private void Gather(Fighter f, Vector3 eye, Vector3 ahead)
     {
         var d = Vector3.DistanceSquared(f.Position, Transform.Position);
-        if (d <= SightRange * SightRange && InView(f)) InRange.Add(new Sighting(d, f));
+        if (d <= SightRange * SightRange && InView(f, eye, ahead)) InRange.Add(new Sighting(d, f));
     }
 
     private const double HeardLeadHold = 1.0;
