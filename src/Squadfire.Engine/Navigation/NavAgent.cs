@@ -34,6 +34,8 @@ public sealed class NavAgent : Component
     private int _number;
     private float _fallSpeed;
     private float _blockedFor;
+    // Where the agent last put itself; while it stands there at rest it need not be placed again.
+    private Vector3 _restingAt = new(float.NaN);
     private CharacterMover? _mover;
 
     /// <summary>Where the agent goes; setting it plans a path.</summary>
@@ -154,6 +156,11 @@ public sealed class NavAgent : Component
             // Blocked motion does not build up speed against a wall.
             if (moved.LengthSquared() < v.LengthSquared()) v = moved;
         }
+        else if (v == Vector3.Zero && desired == Vector3.Zero && pos == _restingAt)
+        {
+            // Standing where it was put last frame, with nobody pressing: nothing to push out of and the
+            // ground already under it. A crowd stands still most of a fight.
+        }
         else
         {
             var next = Separate(pos + v * dt);
@@ -161,6 +168,7 @@ public sealed class NavAgent : Component
             if (grid.IsBaked && !grid.IsWalkable(next) && grid.IsWalkable(pos)) next = Slide(grid, pos, next);
             if (grid.TryGetHeight(next, out var h)) next.Y = h;
             Transform.Position = next;
+            _restingAt = next;
             // Blocked motion does not build up speed against a wall either.
             var moved = Angles.Flat(next - pos) / dt;
             if (moved.LengthSquared() < v.LengthSquared()) v = moved;

@@ -49,6 +49,8 @@ public sealed class SoldierRig : Component
         if (_fall < 0) return;
         _fall = -1f;
         Transform.LocalRotation = _standing;
+        // The limbs lie limp: the next frame poses them again.
+        _lastPose = (float.NaN, 0, false);
     }
 
     /// <summary>Kicks the arms back for one shot.</summary>
@@ -78,8 +80,14 @@ public sealed class SoldierRig : Component
         _kick = MathF.Max(0, _kick - dt * 8f);
         var npc = Alive.Of(_npc) ?? (_npc = SceneObject.GetComponentInParent<NpcBrain>());
         if (npc != null) Aiming = npc.State is NpcState.Attack || (npc.State == NpcState.Cover && npc.TargetVisible);
-        Pose(MathF.Sin(_phase) * swing, _kick, limp: false);
+        var pose = (MathF.Sin(_phase) * swing, _kick, Aiming);
+        // A soldier standing still between shots keeps its pose: no need to set every limb again.
+        if (pose == _lastPose) return;
+        _lastPose = pose;
+        Pose(pose.Item1, _kick, limp: false);
     }
+
+    private (float Swing, float Kick, bool Aiming) _lastPose = (float.NaN, 0, false);
 
     private void Pose(float swing, float kick, bool limp)
     {
