@@ -233,7 +233,10 @@ public sealed class NavAgent : Component
             if (dist > reach * 3f) continue;
             // Two agents on one spot part along a direction of this agent's own, the same in every run.
             var dir = dist > 1e-4f ? away / dist : new Vector3(MathF.Sin(_number * GoldenAngle), 0, MathF.Cos(_number * GoldenAngle));
-            if (dist < reach * 1.5f) push += dir * (reach * 1.5f - dist) / (reach * 1.5f) * Speed;
+            // An agent going nowhere gives way only to one almost on it: a crowd standing at arm's length
+            // would otherwise push each other about for as long as it stands.
+            var room = heading == Vector3.Zero ? reach : reach * 1.5f;
+            if (dist < room) push += dir * (room - dist) / room * Speed;
             if (heading != Vector3.Zero && Vector3.Dot(heading, -dir) > 0.3f && dist < reach * 3f)
             {
                 var right = new Vector3(heading.Z, 0, -heading.X);

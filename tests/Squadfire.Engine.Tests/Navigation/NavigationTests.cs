@@ -231,6 +231,28 @@ public class NavigationTests
         Assert.True(Vector3.Distance(b.Transform.Position, new Vector3(-5, 0, 0)) < 1f, $"B ended at {b.Transform.Position}");
     }
 
+    // Agents going nowhere: a pair at arm's length stays put, however long it stands; a pair almost on one spot
+    // parts to that length and stops there.
+    [Theory]
+    [InlineData(1.2f, 1.2f, 1.2f)]
+    [InlineData(0.3f, 0.95f, 1.1f)]
+    public void Agents_at_rest_give_way_only_to_one_almost_on_them(float apart, float least, float most)
+    {
+        NavAgent a = null!, b = null!;
+        using var game = Start(() =>
+        {
+            Floor();
+            a = new SceneObject("A").AddComponent<NavAgent>();
+            b = new SceneObject("B").AddComponent<NavAgent>();
+            b.Transform.Position = new Vector3(apart, 0, 0);
+        });
+        game.AdvanceSeconds(3);
+        var d = b.Transform.Position - a.Transform.Position;
+        var now = new Vector2(d.X, d.Z).Length();
+        Assert.InRange(now, least - 0.01f, most + 0.01f);
+        Assert.True(a.Velocity.Length() < 0.01f && b.Velocity.Length() < 0.01f, $"still moving: {a.Velocity}, {b.Velocity}");
+    }
+
     [Fact]
     public void Moving_bodies_and_fighters_are_no_obstacles_for_the_grid()
     {
