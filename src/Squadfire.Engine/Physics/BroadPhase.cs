@@ -20,7 +20,12 @@ internal sealed class BroadPhase
         public Bounds Bounds;
     }
 
-    private readonly Dictionary<long, List<int>> _cells = new();
+    // A level has some hundreds of cells; room for them from the start, and lists made ahead for the cells
+    // that crowds walk into during a fight, so a fight makes no garbage. A place that has gone hands its
+    // lists back for the next, up to a bound.
+    private const int CellsAhead = 2048, ListsAhead = 1024, ListsKept = 4096, ListRoom = 8;
+    private readonly Dictionary<long, List<int>> _cells = new(CellsAhead);
+    private readonly Stack<List<int>> _spare = new(ListsAhead);
     private readonly List<int> _large = new();
     private Entry[] _entries = new Entry[256];
     private int[] _marks = new int[256];
@@ -28,6 +33,11 @@ internal sealed class BroadPhase
     private Bounds _extent;
     private bool _hasExtent;
     private int _present;
+
+    public BroadPhase()
+    {
+        for (var i = 0; i < ListsAhead; i++) _spare.Push(new List<int>(ListRoom));
+    }
 
     public Bounds BoundsOf(int id) => _entries[id].Bounds;
 
@@ -86,7 +96,7 @@ internal sealed class BroadPhase
                 for (var z = z0; z <= z1; z++)
                 {
                     var k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) _cells[k] = list = new List<int>(4);
+                    if (!_cells.TryGetValue(k, out var list)) _cells[k] = list = _spare.Count > 0 ? _spare.Pop() : new List<int>(ListRoom);
                     list.Add(id);
                 }
     }
@@ -123,6 +133,12 @@ internal sealed class BroadPhase
 
     private void Reset()
     {
+        foreach (var list in _cells.Values)
+        {
+            if (_spare.Count >= ListsKept) break;
+            list.Clear();
+            _spare.Push(list);
+        }
         _cells.Clear();
         _large.Clear();
         _hasExtent = false;
