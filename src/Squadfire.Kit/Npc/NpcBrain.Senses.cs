@@ -5,21 +5,6 @@ namespace Squadfire.Kit;
 
 public partial class NpcBrain
 {
-    /// <summary>Every live hostile of this NPC: brains of another faction and players when this NPC is no ally of theirs.</summary>
-    public IEnumerable<Fighter> Hostiles()
-    {
-        var roster = Roster;
-        foreach (var b in roster.Brains)
-        {
-            if (b == this || b.IsDead || !Factions.Hostile(Faction, b.Faction)) continue;
-            var h = b.Health;
-            if (h != null && !h.IsDead) yield return new Fighter(b.SceneObject, h);
-        }
-        foreach (var p in roster.Players)
-            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled)
-                yield return new Fighter(p.SceneObject, p);
-    }
-
     /// <summary>True when a clear line runs from the eye to the fighter's body, inside sight range and the field of view.</summary>
     public bool CanSee(Fighter f) => InView(f, Eye, Angles.Flat(Transform.Forward)) && LineClear(Eye, f.AimPoint, f);
 
@@ -154,8 +139,9 @@ public partial class NpcBrain
     private void GatherInRange()
     {
         InRange.Clear();
-        // The same fighters as Hostiles(), but only the brains standing near, from the roster's map, and walked
-        // without an iterator or a boxed enumerator: this runs for every NPC several times a second.
+        // Live brains of the sides this NPC fights, only those standing near (from the roster's map), and players
+        // when it is no ally of theirs; walked without an iterator or a boxed enumerator, as this runs for
+        // every NPC several times a second.
         var roster = Roster;
         var eye = Eye;
         var ahead = Angles.Flat(Transform.Forward);
