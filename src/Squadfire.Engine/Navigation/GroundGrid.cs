@@ -25,9 +25,6 @@ public sealed class GroundGrid
     /// <param name="cellSize">The side of a cell in metres: about the radius most questions ask about.</param>
     public GroundGrid(float cellSize) => _wantedCell = cellSize;
 
-    /// <summary>Points added since the last <see cref="Clear"/>.</summary>
-    public int Count => _count;
-
     /// <summary>Forgets every point.</summary>
     public void Clear()
     {
@@ -42,7 +39,7 @@ public sealed class GroundGrid
         _points[_count++] = new Vector2(at.X, at.Z);
     }
 
-    /// <summary>Sorts the points into their cells; asking before this, or after adding more, sees the last build.</summary>
+    /// <summary>Sorts the points into their cells. Questions see the points as they were at the last build; after a clear, none.</summary>
     public void Build()
     {
         if (_count == 0)
