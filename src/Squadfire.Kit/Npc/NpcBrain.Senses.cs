@@ -48,17 +48,19 @@ public partial class NpcBrain
     private void Think()
     {
         if (ThinkOrdered()) return;
-        GatherInRange();
         // Keep the current target while it lives and is seen, unless another is seen much nearer; otherwise
-        // take the nearest seen hostile.
+        // take the nearest seen hostile. With the target in sight only hostiles that much nearer count, so
+        // only they are gathered: in a crowd that is a few instead of all in sight range.
+        var eye = Eye;
+        var ahead = Angles.Flat(Transform.Forward);
         Fighter? best = null;
         var beatBy = float.PositiveInfinity;
-        foreach (var s in InRange)
+        if (Target is { Alive: true } current && Factions.Hostile(Faction, current.Faction) && current.Body is not PlayerBody { IsActiveAndEnabled: false })
         {
-            if (Target is not { } t || t.Root != s.Fighter.Root) continue;
-            if (LineClear(Eye, s.Fighter.AimPoint, s.Fighter)) { best = s.Fighter; beatBy = s.DistanceSquared / 1.5f; }
-            break;
+            var d = Vector3.DistanceSquared(current.Position, Transform.Position);
+            if (d <= SightRange * SightRange && InView(current, eye, ahead) && LineClear(eye, current.AimPoint, current)) { best = current; beatBy = d / 1.5f; }
         }
+        GatherInRange(best == null ? SightRange : MathF.Sqrt(beatBy), eye, ahead);
         // The current target has had its look, seen or not.
         if (NearerSeen(beatBy, Target?.Root) is { } nearer) best = nearer;
         InRange.Clear();
@@ -135,37 +137,35 @@ public partial class NpcBrain
 
     private static bool Later((float Distance, int Index) a, (float Distance, int Index) b) => a.Distance > b.Distance || (a.Distance == b.Distance && a.Index > b.Index);
 
-    /// <summary>Every live hostile within sight range and the field of view into <see cref="InRange"/>.</summary>
-    private void GatherInRange()
+    /// <summary>Every live hostile within <paramref name="reach"/> (at most sight range) and the field of view into <see cref="InRange"/>.</summary>
+    private void GatherInRange(float reach, Vector3 eye, Vector3 ahead)
     {
         InRange.Clear();
         // Live brains of the sides this NPC fights, only those standing near (from the roster's map), and players
         // when it is no ally of theirs; walked without an iterator or a boxed enumerator, as this runs for
         // every NPC several times a second.
         var roster = Roster;
-        var eye = Eye;
-        var ahead = Angles.Flat(Transform.Forward);
         var near = roster.Nearby;
         near.Clear();
-        roster.HostilesNear(Faction, Transform.Position, SightRange, near);
+        roster.HostilesNear(Faction, Transform.Position, reach, near);
         foreach (var b in near)
         {
             if (b == this || b.IsDead) continue;
             var h = b.Health;
-            if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h), eye, ahead);
+            if (h != null && !h.IsDead) Gather(new Fighter(b.SceneObject, h), reach, eye, ahead);
         }
         var players = roster.Players;
         for (var i = 0; i < players.Count; i++)
         {
             var p = players[i];
-            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Gather(new Fighter(p.SceneObject, p), eye, ahead);
+            if (!p.IsDead && Factions.Hostile(Faction, p.Faction) && p.IsActiveAndEnabled) Gather(new Fighter(p.SceneObject, p), reach, eye, ahead);
         }
     }
 
-    private void Gather(Fighter f, Vector3 eye, Vector3 ahead)
+    private void Gather(Fighter f, float reach, Vector3 eye, Vector3 ahead)
     {
         var d = Vector3.DistanceSquared(f.Position, Transform.Position);
-        if (d <= SightRange * SightRange && InView(f, eye, ahead)) InRange.Add(new Sighting(d, f));
+        if (d <= reach * reach && InView(f, eye, ahead)) InRange.Add(new Sighting(d, f));
     }
 
     private const double HeardLeadHold = 1.0;
