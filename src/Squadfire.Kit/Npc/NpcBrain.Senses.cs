@@ -20,8 +20,20 @@ public partial class NpcBrain
         if (d2 > SightRange * SightRange) return false;
         if (d2 <= AwarenessRadius * AwarenessRadius) return true;
         var flat = Angles.Flat(to);
-        var cosHalf = MathF.Cos(Angles.ToRadians(Math.Clamp(FieldOfView * 0.5f, 0f, 180f)));
-        return Vector3.Dot(ahead, flat) >= cosHalf * MathF.Sqrt(ahead.LengthSquared() * flat.LengthSquared());
+        return Vector3.Dot(ahead, flat) >= HalfViewCosine * MathF.Sqrt(ahead.LengthSquared() * flat.LengthSquared());
+    }
+
+    // The cosine of half the field of view, worked out again only when the field of view changes.
+    private float _cosineOfView = float.NaN, _halfViewCosine;
+
+    private float HalfViewCosine
+    {
+        get
+        {
+            if (FieldOfView == _cosineOfView) return _halfViewCosine;
+            _cosineOfView = FieldOfView;
+            return _halfViewCosine = MathF.Cos(Angles.ToRadians(Math.Clamp(FieldOfView * 0.5f, 0f, 180f)));
+        }
     }
 
     /// <summary>True when the first thing a ray meets between two points (past this NPC's own body) belongs to the fighter.</summary>
