@@ -5,10 +5,14 @@ namespace Squadfire.Engine;
 /// <summary>
 /// Points on the ground, sorted into square cells in one pass so a question about a circle looks only at the
 /// cells it covers: who stands near whom in a crowd without every member walking every other. Kept in flat
-/// arrays, so building and asking allocate nothing once the arrays have grown to the crowd.
+/// arrays, so building and asking allocate nothing once the arrays have grown to the crowd. Made once a frame
+/// from things that move, so a question reaches <see cref="MovedSinceBuild"/> further than it asks.
 /// </summary>
 public sealed class GroundGrid
 {
+    /// <summary>How far a point may have moved since the grid was made within one frame, with room to spare.</summary>
+    public const float MovedSinceBuild = 1f;
+
     // Cells at most this many times the points (and a few more): points far apart make the cells coarser
     // rather than the grid huge.
     private const int CellsPerPoint = 4;
@@ -81,11 +85,13 @@ public sealed class GroundGrid
 
     /// <summary>
     /// Adds to <paramref name="into"/> the number of every point that may lie within <paramref name="radius"/> of
-    /// <paramref name="at"/> (all within it, and some a little beyond), cell by cell and in the order they came within a cell.
+    /// <paramref name="at"/> (all within it, even moved a little since the build, and some beyond), cell by cell and
+    /// in the order they came within a cell.
     /// </summary>
     public void Near(Vector3 at, float radius, List<int> into)
     {
         if (_width == 0) return;
+        radius += MovedSinceBuild;
         // A circle wholly off the grid's cells meets none (clamping would give it an edge row).
         if (at.X + radius < _minX || at.Z + radius < _minZ || (at.X - radius - _minX) / _cell >= _width || (at.Z - radius - _minZ) / _cell >= _depth) return;
         int x0 = Clamp((at.X - radius - _minX) / _cell, _width), x1 = Clamp((at.X + radius - _minX) / _cell, _width);

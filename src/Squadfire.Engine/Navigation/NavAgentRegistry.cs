@@ -10,8 +10,6 @@ namespace Squadfire.Engine;
 internal sealed class NavAgentRegistry
 {
     private const float Cell = 4f;
-    // How far an agent may have moved since the grid was made within one frame, with room to spare.
-    private const float Drift = 1f;
 
     private readonly List<NavAgent> _agents = new();
     private readonly GroundGrid _grid = new(Cell);
@@ -46,7 +44,7 @@ internal sealed class NavAgentRegistry
         into.Clear();
         Build();
         _found.Clear();
-        _grid.Near(at, reach + radii * _widest + Drift, _found);
+        _grid.Near(at, reach + radii * _widest, _found);
         foreach (var i in _found) into.Add(_agents[i]);
     }
 

@@ -9,9 +9,6 @@ namespace Squadfire.Kit;
 /// </summary>
 internal sealed class BrainMap
 {
-    // How far a brain may walk in a frame after the grid was made, with room to spare.
-    private const float Drift = 1f;
-
     private sealed class Side(int faction)
     {
         public readonly int Faction = faction;
@@ -50,7 +47,7 @@ internal sealed class BrainMap
     private void Near(Side side, Vector3 at, float radius, List<NpcBrain> into)
     {
         _found.Clear();
-        side.Grid.Near(at, radius + Drift, _found);
+        side.Grid.Near(at, radius, _found);
         foreach (var i in _found) into.Add(side.Brains[i]);
     }
 

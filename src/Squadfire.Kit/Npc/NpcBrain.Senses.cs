@@ -74,7 +74,7 @@ public partial class NpcBrain
         }
         GatherInRange(best == null ? SightRange : MathF.Sqrt(beatBy), eye, ahead);
         // The current target has had its look, seen or not.
-        if (NearerSeen(beatBy, Target?.Root) is { } nearer) best = nearer;
+        if (NearerSeen(beatBy, Target?.Root, eye) is { } nearer) best = nearer;
         InRange.Clear();
         var players = Roster.Players;
 
@@ -107,7 +107,7 @@ public partial class NpcBrain
     /// stopped, so behind a crowd every hostile in range is looked at within a few thinks. Taken nearest first
     /// one at a time rather than sorted: a think looks at a few of a crowd.
     /// </summary>
-    private Fighter? NearerSeen(float beatBy, SceneObject? skip)
+    private Fighter? NearerSeen(float beatBy, SceneObject? skip, Vector3 eye)
     {
         var list = InRange;
         var checks = 0;
@@ -118,7 +118,7 @@ public partial class NpcBrain
             if (s.DistanceSquared >= beatBy) break;
             after = (s.DistanceSquared, i);
             if (s.Fighter.Root == skip) continue;
-            if (LineClear(Eye, s.Fighter.AimPoint, s.Fighter))
+            if (LineClear(eye, s.Fighter.AimPoint, s.Fighter))
             {
                 _sightCursor = (-1f, -1);
                 return s.Fighter;

@@ -80,11 +80,11 @@ public sealed class SoldierRig : Component
         _kick = MathF.Max(0, _kick - dt * 8f);
         var npc = Alive.Of(_npc) ?? (_npc = SceneObject.GetComponentInParent<NpcBrain>());
         if (npc != null) Aiming = npc.State is NpcState.Attack || (npc.State == NpcState.Cover && npc.TargetVisible);
-        var pose = (MathF.Sin(_phase) * swing, _kick, Aiming);
+        (float Swing, float Kick, bool Aiming) pose = (MathF.Sin(_phase) * swing, _kick, Aiming);
         // A soldier standing still between shots keeps its pose: no need to set every limb again.
         if (pose == _lastPose) return;
         _lastPose = pose;
-        Pose(pose.Item1, _kick, limp: false);
+        Pose(pose.Swing, pose.Kick, limp: false);
     }
 
     private (float Swing, float Kick, bool Aiming) _lastPose = (float.NaN, 0, false);
